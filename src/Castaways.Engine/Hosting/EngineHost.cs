@@ -1,0 +1,269 @@
+using System.Runtime.ExceptionServices;
+
+namespace Castaways.Engine;
+
+/// <summary>
+/// Everything the engine keeps for one running game: clock, randomness, scenes, objects, routines,
+/// delayed calls, settings, log and the services' shared slots. The static facades (<see cref="Time"/>,
+/// <see cref="Random"/>, <see cref="SceneManager"/>, <see cref="Settings"/>, ...) read the host that is
+/// current on the calling thread, so hosts on different threads never see each other.
+/// </summary>
+/// <remarks>
+/// One <see cref="Step"/> runs, in order: pending <c>Start</c>s; up to five fixed rounds of 0.02 s
+/// (each <c>FixedUpdate</c>, the <see cref="FramePhase.FixedStep"/> systems, <c>WaitForFixedUpdate</c>
+/// routines); the <see cref="FramePhase.BeforeUpdate"/> systems; <c>Update</c>; due delayed calls;
+/// routines waiting on a frame, a time or a condition; animation; tweens; <c>LateUpdate</c>; drawing;
+/// <c>WaitForEndOfFrame</c> routines; deferred destruction; a scene activation that is due.
+/// </remarks>
+public sealed partial class EngineHost : IDisposable
+{
+    private const int MaxFixedRoundsPerFrame = 5;
+
+    [ThreadStatic] private static EngineHost? _current;
+
+    private readonly Dictionary<Type, object?> _locals = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly Dictionary<FramePhase, List<Action>> _systems = new();
+    private readonly BehaviourList _updates = new(nameof(Behaviour.Update));
+    private readonly BehaviourList _fixedUpdates = new(nameof(Behaviour.FixedUpdate));
+    private readonly BehaviourList _lateUpdates = new(nameof(Behaviour.LateUpdate));
+    private readonly List<Behaviour> _newBehaviours = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private long _serial;
+
+    /// <param name="seed">Seed of the engine's randomness.</param>
+    /// <param name="dataFolder">Where settings and the log live; null keeps them in memory only.</param>
+    public EngineHost(int seed = 0, string? dataFolder = null)
+    {
+        time = new TimeState();
+        random = new RandomSource(seed);
+        log = new EngineLog(() => time.timeExact);
+        this.dataFolder = dataFolder;
+        if (dataFolder is not null)
+        {
+            Directory.CreateDirectory(dataFolder);
+            log.OpenFile(Path.Combine(dataFolder, "castaways.log"));
+        }
+        settings = new SettingsStore(dataFolder, log);
+        Invokes = new InvokeScheduler(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneHost(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The host current on this thread.</summary>
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running on this thread.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public TimeState time { get; }
+
+    public RandomSource random { get; }
+
+    public EngineLog log { get; }
+
+    public SettingsStore settings { get; }
+
+    public string? dataFolder { get; }
+
+    public SceneHost Scenes { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>True while a frame step runs; scene loads requested then wait for its end.</summary>
+    public bool inFrame { get; private set; }
+
+    public bool isFocused { get; private set; } = true;
+
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Rethrows exceptions from callbacks after logging them (tests); otherwise they are logged and the game goes on.</summary>
+    public bool throwExceptions { get; set; }
+
+    /// <summary>Opens an http or https address; the desktop sets its opener, headless hosts only log.</summary>
+    public Action<Uri> urlOpener { get; set; } = uri => Debug.Log($"Open URL: {uri}");
+
+    /// <summary>Number of running routines (for diagnostics and benchmarks).</summary>
+    public int routineCount => Routines.Count;
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>An engine service of this host, created on first use.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (!_services.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            _services[typeof(T)] = s;
+        }
+        return (T)s;
+    }
+
+    internal T? GetLocal<T>() where T : class => _locals.TryGetValue(typeof(T), out var v) ? (T?)v : null;
+
+    internal void SetLocal<T>(T? value) where T : class => _locals[typeof(T)] = value;
+
+    /// <summary>Runs <paramref name="tick"/> at <paramref name="phase"/> of every frame step.</summary>
+    public void AddSystem(FramePhase phase, Action tick)
+    {
+        if (!_systems.TryGetValue(phase, out var list)) _systems[phase] = list = new List<Action>();
+        list.Add(tick);
+    }
+
+    public void RemoveSystem(FramePhase phase, Action tick)
+    {
+        if (_systems.TryGetValue(phase, out var list)) list.Remove(tick);
+    }
+
+    /// <summary>Runs one frame step of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    public void Step(float unscaledDelta)
+    {
+        MakeCurrent();
+        inFrame = true;
+        try
+        {
+            time.frameCount++;
+            time.unscaledDeltaTime = unscaledDelta;
+            time.deltaTime = unscaledDelta * time.timeScale;
+            time.unscaledTimeExact += unscaledDelta;
+            time.timeExact += time.deltaTime;
+
+            MergeNewBehaviours();
+            RunStarts();
+            RunFixedRounds();
+            RunSystems(FramePhase.BeforeUpdate);
+            RunList(_updates, static b => b.Update());
+            Invokes.RunDue();
+            Routines.ResumeFrameWaits();
+            RunSystems(FramePhase.Animation);
+            RunSystems(FramePhase.Tweens);
+            RunList(_lateUpdates, static b => b.LateUpdate());
+            RunSystems(FramePhase.Render);
+            Routines.ResumeEndOfFrame();
+            ProcessDestroys();
+        }
+        finally
+        {
+            inFrame = false;
+        }
+        Scenes.EndOfFrame();
+    }
+
+    private void RunFixedRounds()
+    {
+        float frameDelta = time.deltaTime;
+        double step = time.fixedDeltaTime;
+        time.fixedAccumulator += frameDelta;
+        int rounds = 0;
+        // A tiny tolerance keeps 0.05 s from becoming 0.0399999 after two rounds and losing a round.
+        while (time.fixedAccumulator + 1e-7 >= step && rounds < MaxFixedRoundsPerFrame)
+        {
+            time.fixedAccumulator -= step;
+            time.fixedTimeExact += step;
+            time.inFixedStep = true;
+            time.deltaTime = (float)step;
+            RunList(_fixedUpdates, static b => b.FixedUpdate());
+            RunSystems(FramePhase.FixedStep);
+            Routines.ResumeFixedUpdate();
+            time.inFixedStep = false;
+            rounds++;
+        }
+        if (time.fixedAccumulator < 0) time.fixedAccumulator = 0;
+        // A frame too long for five rounds drops the excess instead of snowballing into later frames.
+        if (time.fixedAccumulator >= step) time.fixedAccumulator %= step;
+        time.deltaTime = frameDelta;
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        if (!_systems.TryGetValue(phase, out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i]();
+            }
+            catch (Exception ex)
+            {
+                ReportException(ex, null);
+            }
+        }
+    }
+
+    private void RunList(BehaviourList list, Action<Behaviour> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.started || b.IsDestroyed || !b.enableCalled) continue;
+            Call(b, call);
+        }
+    }
+
+    internal void Call(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, b);
+        }
+    }
+
+    internal T Guard<T>(Func<T> func, Behaviour? context, T fallback)
+    {
+        try
+        {
+            return func();
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, context);
+            return fallback;
+        }
+    }
+
+    /// <summary>Logs an exception thrown by game code; rethrows it when <see cref="throwExceptions"/> is set.</summary>
+    public void ReportException(Exception ex, Behaviour? context)
+    {
+        string where = context is null || !context.IsAttached ? "engine" : $"{context.GetType().Name} on '{context.name}'";
+        log.Write(LogLevel.Error, $"{ex.GetType().Name} in {where}: {ex.Message}\n{ex.StackTrace}");
+        if (throwExceptions) ExceptionDispatchInfo.Capture(ex).Throw();
+    }
+
+    /// <summary>Delivers focus lost or gained to every behaviour of the loaded scenes.</summary>
+    public void SendApplicationFocus(bool hasFocus)
+    {
+        isFocused = hasFocus;
+        Broadcast(b => b.OnApplicationFocus(hasFocus));
+    }
+
+    public void SendApplicationPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+
+    public void SendApplicationQuit()
+    {
+        Broadcast(static b => b.OnApplicationQuit());
+        settings.Save();
+    }
+
+    internal void RequestQuit() => quitRequested = true;
+
+    private void Broadcast(Action<Behaviour> call)
+    {
+        MakeCurrent();
+        foreach (var b in AllBehaviours(includeInactive: false).ToList())
+            if (b.awakened && !b.IsDestroyed) Call(b, call);
+    }
+
+    public void Dispose()
+    {
+        if (settings.dirty) settings.Save();
+        log.Dispose();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Castaways.Engine;
+
+/// <summary>The running application as the game sees it: its data folder, focus, quitting and links.</summary>
+public static class Application
+{
+    private static EngineHost Host => EngineHost.Current;
+
+    /// <summary>The data folder (saves, settings, log); empty for a host without one.</summary>
+    public static string persistentDataPath => Host.dataFolder ?? string.Empty;
+
+    public static bool isFocused => Host.isFocused;
+
+    public static bool isPlaying => true;
+
+    /// <summary>Asks the host to close after this frame; the behaviours hear <c>OnApplicationQuit</c> first.</summary>
+    public static void Quit() => Host.RequestQuit();
+
+    /// <summary>
+    /// Opens a web address with the desktop's opener. Only absolute http and https addresses are
+    /// accepted; anything else is refused and logged, so text from elsewhere can never run a program.
+    /// </summary>
+    public static bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Debug.LogWarning($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+        Host.urlOpener(uri);
+        return true;
+    }
+}

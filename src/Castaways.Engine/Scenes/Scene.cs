@@ -1,0 +1,21 @@
+namespace Castaways.Engine;
+
+/// <summary>A loaded scene: its name, its place in the build list (-1 when not in it) and its root objects.</summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> roots = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        this.name = name;
+        this.buildIndex = buildIndex;
+    }
+
+    public string name { get; }
+
+    public int buildIndex { get; }
+
+    public bool isLoaded { get; internal set; } = true;
+
+    public IReadOnlyList<SceneObject> GetRootGameObjects() => roots.Where(r => !r.IsDestroyed).ToList();
+}

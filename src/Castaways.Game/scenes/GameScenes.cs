@@ -1,0 +1,21 @@
+namespace Castaways.Game;
+
+/// <summary>The scenes the game ships, registered with a host and put in the build list.</summary>
+public static class GameScenes
+{
+    public const string LoadingScene = "Loading Scene";
+    public const string FirstIsland = "Scene_0";
+    public const string SecondIsland = "Scene_1";
+
+    /// <summary>Registers every scene and sets the build list: the loader, then the islands.</summary>
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(LoadingScene, BuildPlaceholder);
+        host.Scenes.Register(FirstIsland, BuildPlaceholder);
+        host.Scenes.Register(SecondIsland, BuildPlaceholder);
+        host.Scenes.SetBuildList(LoadingScene, FirstIsland, SecondIsland);
+    }
+
+    /// <summary>Until the islands are authored, every scene is an empty sky with a camera.</summary>
+    private static void BuildPlaceholder(Scene scene) => _ = new SceneObject("Main Camera") { tag = "MainCamera" };
+}
