@@ -1,0 +1,11 @@
+namespace Castaways.Game;
+
+/// <summary>One line of a recipe: a resource and its base amount, applying from an item level on.</summary>
+[Serializable]
+public sealed class NeedResource
+{
+    public CollectablesItemCount collectablesItemCount = new();
+    public int fromLevel;
+    /// <summary>Carried with the authored line; the game never reads it.</summary>
+    public Rect rect;
+}
