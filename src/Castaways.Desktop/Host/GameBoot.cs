@@ -1,0 +1,28 @@
+using Castaways.Game;
+
+namespace Castaways.Desktop.Host;
+
+/// <summary>Creates the engine host for a run and opens the first scene.</summary>
+public static class GameBoot
+{
+    public static EngineHost CreateHost(LaunchOptions options)
+    {
+        var host = new EngineHost(options.seed, options.dataFolder);
+        host.log.writeToConsole = true;
+        GameScenes.Register(host);
+        return host;
+    }
+
+    /// <summary>Opens the scene the command line named, else the first of the build list.</summary>
+    public static bool OpenFirstScene(EngineHost host, LaunchOptions options)
+    {
+        var name = options.scene ?? host.Scenes.buildList[0];
+        if (!host.Scenes.IsRegistered(name))
+        {
+            Console.Error.WriteLine($"There is no scene named '{name}'. Scenes: {string.Join(", ", host.Scenes.buildList)}.");
+            return false;
+        }
+        SceneManager.LoadScene(name);
+        return true;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Castaways.Desktop.Host;
+
+/// <summary>Runs a scene without a window for a number of game seconds, printing progress.</summary>
+public static class HeadlessRun
+{
+    public static int Run(LaunchOptions options, float seconds)
+    {
+        if (seconds <= 0f)
+        {
+            Console.Error.WriteLine("--seconds must be greater than 0.");
+            return 2;
+        }
+        using var host = GameBoot.CreateHost(options);
+        if (!GameBoot.OpenFirstScene(host, options)) return 2;
+        const float frame = 0.05f;
+        float nextReport = 10f;
+        while (host.time.time < seconds && !host.quitRequested)
+        {
+            host.Step(frame);
+            if (host.time.time >= nextReport)
+            {
+                Console.WriteLine($"{host.time.time,8:F1} s  scene {SceneManager.GetActiveScene().name}  errors {host.log.errorCount}");
+                nextReport += 10f;
+            }
+        }
+        host.SendApplicationQuit();
+        return host.log.errorCount == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,80 @@
+using Castaways.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Castaways.Desktop.Host;
+
+/// <summary>
+/// The native window: runs the engine's frame loop at 60 frames a second, draws each frame, turns
+/// focus, minimising and closing into the application's events, and remembers the window's size.
+/// </summary>
+public static class WindowHost
+{
+    private const string WidthKey = "WindowWidth";
+    private const string HeightKey = "WindowHeight";
+    private const float LongestFrame = 0.1f;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 3;
+        }
+        using var host = GameBoot.CreateHost(options);
+        int width = Math.Clamp(host.settings.GetInt(WidthKey, 1280), 640, 7680);
+        int height = Math.Clamp(host.settings.GetInt(HeightKey, 720), 360, 4320);
+        if (options.screenshotPath is not null)
+        {
+            width = 1280;
+            height = 720;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Castaways");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            if (!GameBoot.OpenFirstScene(host, options)) return 2;
+            return Loop(host, options);
+        }
+        finally
+        {
+            if (options.screenshotPath is null)
+            {
+                host.settings.SetInt(WidthKey, Raylib.GetScreenWidth());
+                host.settings.SetInt(HeightKey, Raylib.GetScreenHeight());
+            }
+            host.SendApplicationQuit();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(EngineHost host, LaunchOptions options)
+    {
+        var renderer = new SceneRenderer();
+        var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);
+        host.AddSystem(FramePhase.Render, () =>
+        {
+            renderer.Draw(host);
+            screenshot?.AfterDraw();
+        });
+        bool focused = true;
+        bool minimised = false;
+        while (!Raylib.WindowShouldClose() && !host.quitRequested)
+        {
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) host.SendApplicationFocus(focused = nowFocused);
+            bool nowMinimised = Raylib.IsWindowMinimized();
+            if (nowMinimised != minimised) host.SendApplicationPause(minimised = nowMinimised);
+
+            float dt = Math.Min(Raylib.GetFrameTime(), LongestFrame);
+            Raylib.BeginDrawing();
+            host.Step(dt);
+            Raylib.EndDrawing();
+            if (screenshot is { done: true }) return screenshot.succeeded ? 0 : 1;
+        }
+        return 0;
+    }
+}

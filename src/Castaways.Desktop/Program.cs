@@ -1,0 +1,44 @@
+using System.CommandLine;
+using Castaways.Desktop.Host;
+
+namespace Castaways.Desktop;
+
+/// <summary>The command line: play in a window, take a screenshot, or run without a window.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => BuildCommandLine().Parse(args).Invoke();
+
+    public static RootCommand BuildCommandLine()
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, settings and log in this folder (default: $CASTAWAYS_DATA_DIR, else $XDG_DATA_HOME/Castaways, else ~/.local/share/Castaways)." };
+        var scene = new Option<string?>("--scene") { Description = "Open this game scene directly (for example Scene_0)." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames in a window, save a PNG of it to this file and exit." };
+        var frames = new Option<int>("--frames") { Description = "How many frames to render before the screenshot.", DefaultValueFactory = _ => 60 };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window on the engine's own clock." };
+        var seconds = new Option<float>("--seconds") { Description = "Game seconds to run headless.", DefaultValueFactory = _ => 60f };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness.", DefaultValueFactory = _ => 1 };
+
+        var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
+        {
+            dataDir, scene, screenshot, frames, headless, seconds, seed,
+        };
+        root.SetAction(parse =>
+        {
+            var options = new LaunchOptions(
+                DataFolder.Resolve(parse.GetValue(dataDir)),
+                parse.GetValue(scene),
+                parse.GetValue(screenshot),
+                parse.GetValue(frames),
+                parse.GetValue(seed));
+            if (options.frames < 1)
+            {
+                Console.Error.WriteLine("--frames must be at least 1.");
+                return 2;
+            }
+            return parse.GetValue(headless)
+                ? HeadlessRun.Run(options, parse.GetValue(seconds))
+                : WindowHost.Run(options);
+        });
+        return root;
+    }
+}
