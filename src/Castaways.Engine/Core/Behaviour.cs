@@ -37,18 +37,32 @@ public abstract class Behaviour : Component
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
-    protected internal virtual void OnApplicationPause(bool pauseStatus) { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationPause(bool pauseStatus) { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    // The engine calls the callbacks through these, so that game code overrides them as plain protected members.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+    internal void CallOnApplicationPause(bool pauseStatus) => OnApplicationPause(pauseStatus);
+    internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="seconds"/> of scaled time.</summary>
     public void Invoke(string methodName, float seconds) => sceneObject.host.Invokes.Schedule(this, methodName, seconds, -1f);

@@ -70,7 +70,7 @@ public sealed partial class EngineHost
         }
         foreach (var o in objects)
             foreach (var c in o.components.ToArray())
-                if (c is Behaviour b && b.awakened) Call(b, static x => x.OnDestroy());
+                if (c is Behaviour b && b.awakened) Call(b, static x => x.CallOnDestroy());
         var parent = root.transform.parent;
         if (parent is not null) parent.RemoveChildForDestroy(root.transform);
         else Scenes.RemoveRoot(root);
@@ -93,7 +93,7 @@ public sealed partial class EngineHost
         if (c is Behaviour b)
         {
             Disable(b);
-            if (b.awakened) Call(b, static x => x.OnDestroy());
+            if (b.awakened) Call(b, static x => x.CallOnDestroy());
         }
         MarkComponentDestroyed(c);
         c.sceneObject.RemoveComponent(c);

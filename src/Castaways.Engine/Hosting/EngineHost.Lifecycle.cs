@@ -53,7 +53,7 @@ public sealed partial class EngineHost
         if (b.awakened) return;
         b.awakened = true;
         TrackFrameLists(b);
-        Call(b, static x => x.Awake());
+        Call(b, static x => x.CallAwake());
         EnableIfActive(b);
     }
 
@@ -61,7 +61,7 @@ public sealed partial class EngineHost
     {
         if (b.enableCalled || !b.enabled || b.IsDestroyed || !b.sceneObject.activeInHierarchy) return;
         b.enableCalled = true;
-        Call(b, static x => x.OnEnable());
+        Call(b, static x => x.CallOnEnable());
         QueueStart(b);
     }
 
@@ -69,7 +69,7 @@ public sealed partial class EngineHost
     {
         if (!b.enableCalled) return;
         b.enableCalled = false;
-        Call(b, static x => x.OnDisable());
+        Call(b, static x => x.CallOnDisable());
     }
 
     private void QueueStart(Behaviour b)
@@ -106,7 +106,7 @@ public sealed partial class EngineHost
             b.queuedForStart = false;
             if (b.started || b.IsDestroyed || !b.enableCalled) continue;
             b.started = true;
-            Call(b, static x => x.Start());
+            Call(b, static x => x.CallStart());
         }
     }
 

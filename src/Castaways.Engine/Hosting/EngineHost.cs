@@ -24,9 +24,9 @@ public sealed partial class EngineHost : IDisposable
     private readonly Dictionary<Type, object?> _locals = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly Dictionary<FramePhase, List<Action>> _systems = new();
-    private readonly BehaviourList _updates = new(nameof(Behaviour.Update));
-    private readonly BehaviourList _fixedUpdates = new(nameof(Behaviour.FixedUpdate));
-    private readonly BehaviourList _lateUpdates = new(nameof(Behaviour.LateUpdate));
+    private readonly BehaviourList _updates = new("Update");
+    private readonly BehaviourList _fixedUpdates = new("FixedUpdate");
+    private readonly BehaviourList _lateUpdates = new("LateUpdate");
     private readonly List<Behaviour> _newBehaviours = new();
     private readonly List<Behaviour> _startQueue = new();
     private long _serial;
@@ -134,12 +134,12 @@ public sealed partial class EngineHost : IDisposable
             RunStarts();
             RunFixedRounds();
             RunSystems(FramePhase.BeforeUpdate);
-            RunList(_updates, static b => b.Update());
+            RunList(_updates, static b => b.CallUpdate());
             Invokes.RunDue();
             Routines.ResumeFrameWaits();
             RunSystems(FramePhase.Animation);
             RunSystems(FramePhase.Tweens);
-            RunList(_lateUpdates, static b => b.LateUpdate());
+            RunList(_lateUpdates, static b => b.CallLateUpdate());
             RunSystems(FramePhase.Render);
             Routines.ResumeEndOfFrame();
             ProcessDestroys();
@@ -164,7 +164,7 @@ public sealed partial class EngineHost : IDisposable
             time.fixedTimeExact += step;
             time.inFixedStep = true;
             time.deltaTime = (float)step;
-            RunList(_fixedUpdates, static b => b.FixedUpdate());
+            RunList(_fixedUpdates, static b => b.CallFixedUpdate());
             RunSystems(FramePhase.FixedStep);
             Routines.ResumeFixedUpdate();
             time.inFixedStep = false;
@@ -240,14 +240,14 @@ public sealed partial class EngineHost : IDisposable
     public void SendApplicationFocus(bool hasFocus)
     {
         isFocused = hasFocus;
-        Broadcast(b => b.OnApplicationFocus(hasFocus));
+        Broadcast(b => b.CallOnApplicationFocus(hasFocus));
     }
 
-    public void SendApplicationPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+    public void SendApplicationPause(bool paused) => Broadcast(b => b.CallOnApplicationPause(paused));
 
     public void SendApplicationQuit()
     {
-        Broadcast(static b => b.OnApplicationQuit());
+        Broadcast(static b => b.CallOnApplicationQuit());
         settings.Save();
     }
 
