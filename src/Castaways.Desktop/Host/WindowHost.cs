@@ -29,9 +29,17 @@ public static class WindowHost
             height = 720;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Castaways");
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(width, height, "Castaways");
+        }
+        catch (DllNotFoundException ex)
+        {
+            Console.Error.WriteLine($"castaways: the graphics libraries could not be loaded ({ex.Message}); on Debian install libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6.");
+            return 4;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
