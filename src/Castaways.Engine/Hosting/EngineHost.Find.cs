@@ -31,7 +31,7 @@ public sealed partial class EngineHost
         var list = new List<T>();
         foreach (var o in AllObjects(includeInactive))
             foreach (var c in o.components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.enabled)) list.Add(t);
+                if (c is T t && !c.IsDestroyed) list.Add(t);
         return list;
     }
 
