@@ -3,7 +3,7 @@ using Castaways.Desktop.Host;
 
 namespace Castaways.Desktop;
 
-/// <summary>The command line: play in a window, take a screenshot, or run without a window.</summary>
+/// <summary>The command line: play in a window, take a screenshot, run without a window, or look into save files.</summary>
 public static class Program
 {
     public static int Main(string[] args) => BuildCommandLine().Parse(args).Invoke();
@@ -21,6 +21,7 @@ public static class Program
         var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
         {
             dataDir, scene, screenshot, frames, headless, seconds, seed,
+            SaveCommands.Build(),
         };
         root.SetAction(parse =>
         {

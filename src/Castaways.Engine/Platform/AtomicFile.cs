@@ -9,15 +9,53 @@ public static class AtomicFile
 {
     public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
+        var copy = bytes.ToArray();
+        Write(path, stream => stream.Write(copy), backupPath);
+    }
+
+    /// <summary>
+    /// Replaces the file with what <paramref name="writeContent"/> writes into the stream it is given.
+    /// When writing fails, the temporary file is removed, the target is left as it was and the
+    /// exception goes to the caller.
+    /// </summary>
+    public static void Write(string path, Action<Stream> writeContent, string? backupPath = null)
+    {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = TempPath(path);
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                writeContent(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            if (backupPath is not null && File.Exists(path)) File.Copy(path, backupPath, overwrite: true);
+            File.Move(temp, path, overwrite: true);
         }
-        if (backupPath is not null && File.Exists(path)) File.Copy(path, backupPath, overwrite: true);
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>The temporary file a write of <paramref name="path"/> by this process goes through.</summary>
+    public static string TempPath(string path)
+    {
+        var full = Path.GetFullPath(path);
+        return Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The write has already failed; a stray temporary file is overwritten by the next one.
+        }
     }
 }

@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace Castaways.Game;
+
+/// <summary>
+/// The save file "SavedData" in the data folder. A save goes to a temporary file in the same folder,
+/// flushed and then moved over the old file, whose content is kept as "SavedData.bak": a crash or
+/// power loss during a save leaves the old save in place. A file that is not a valid save is moved
+/// aside as "SavedData.corrupt-&lt;time&gt;" with one line in the log, and the game continues from
+/// the backup when that is valid, otherwise from a new record.
+/// </summary>
+public sealed class SaveFile
+{
+    public const string FileName = "SavedData";
+
+    private readonly Func<DateTime> _utcNow;
+
+    /// <param name="path">The save file itself.</param>
+    /// <param name="utcNow">The wall clock that names moved-aside files; the system clock when null.</param>
+    public SaveFile(string path, Func<DateTime>? utcNow = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        this.path = path;
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+    }
+
+    public string path { get; }
+
+    public string backupPath => path + ".bak";
+
+    /// <summary>The save in a data folder: the folder followed by "/SavedData".</summary>
+    public static SaveFile InFolder(string folder, Func<DateTime>? utcNow = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        return new SaveFile(folder + "/" + FileName, utcNow);
+    }
+
+    /// <summary>Writes the record, keeping the previous save as the backup. Throws the I/O exceptions of a failed write; the old save is then untouched.</summary>
+    public void Write(SavingData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        AtomicFile.Write(path, stream => SaveWriter.Write(stream, data), backupPath);
+    }
+
+    /// <summary>Writes the record; a failed write is logged as an error and leaves the old save as it was.</summary>
+    public bool TryWrite(SavingData data)
+    {
+        try
+        {
+            Write(data);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The game could not be saved to {path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The saved record; null when there is no usable save. A damaged save is moved aside and logged,
+    /// and the backup is read in its place.
+    /// </summary>
+    public SavingData? Load()
+    {
+        if (File.Exists(path))
+        {
+            if (TryRead(path, out var data, out string problem)) return data;
+            string movedTo = MoveAside(path);
+            Debug.LogError($"The save file {path} could not be read ({problem}); it was {movedTo}, {FromBackup(out data)}.");
+            return data;
+        }
+        if (!File.Exists(backupPath)) return null;
+        if (TryRead(backupPath, out var backup, out string backupProblem))
+        {
+            Debug.LogWarning($"The save file {path} is missing; the game continues from its backup {backupPath}.");
+            return backup;
+        }
+        Debug.LogError($"The save file {path} is missing and its backup could not be read ({backupProblem}); the backup was {MoveAside(backupPath)}, and the game starts anew.");
+        return null;
+    }
+
+    /// <summary>Deletes the save and its backup.</summary>
+    public void Delete()
+    {
+        File.Delete(path);
+        File.Delete(backupPath);
+    }
+
+    /// <summary>The rest of the log line about a damaged save: what the game continues from.</summary>
+    private string FromBackup(out SavingData? data)
+    {
+        data = null;
+        if (!File.Exists(backupPath)) return "and the game starts anew";
+        if (TryRead(backupPath, out data, out string problem)) return $"and the game continues from the backup {backupPath}";
+        return $"the backup could not be read either ({problem}) and was {MoveAside(backupPath)}, and the game starts anew";
+    }
+
+    private static bool TryRead(string file, out SavingData? data, out string problem)
+    {
+        try
+        {
+            data = SaveReader.ReadFile(file);
+            problem = string.Empty;
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            data = null;
+            problem = ex.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Moves a damaged file out of the way under a name that says when; returns what happened, for the log line.</summary>
+    private string MoveAside(string file)
+    {
+        string stamp = _utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{file}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{file}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(file, aside);
+            return $"moved to {aside}";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"left in place, since it could not be moved ({ex.Message})";
+        }
+    }
+}
