@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
@@ -7,8 +8,9 @@ namespace Castaways.Game;
 
 /// <summary>
 /// A save record as readable JSON, for looking into and hand-editing saves: every field under its
-/// own name, resource types by name, floats exactly (NaN and infinities by name), and the date as
-/// ISO 8601 text that keeps its kind. Reading is strict: an unknown or misspelt field, a value of
+/// own name, resource types by name, floats exactly (NaN and infinities by name; a NaN's payload
+/// bits are not kept), and the date as ISO 8601 text that keeps its kind. Two items that share one
+/// list in the save each show it in full, and get a list of their own when the JSON is written back. Reading is strict: an unknown or misspelt field, a value of
 /// the wrong type or a null where a record or list belongs is an error that says where.
 /// </summary>
 public static class SaveJson
@@ -17,6 +19,8 @@ public static class SaveJson
     {
         IncludeFields = true,
         WriteIndented = true,
+        // Printed for people, not embedded in a page: dates keep their "+" and names their letters.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
@@ -37,12 +41,27 @@ public static class SaveJson
         }
         catch (JsonException ex)
         {
-            string where = ex.LineNumber is long line ? $" at line {line + 1}" : string.Empty;
-            throw new InvalidDataException($"the JSON is not a save record{where}: {ex.Message}", ex);
+            throw new InvalidDataException($"the JSON is not a save record{Where(ex)}: {WithoutPosition(ex.Message)}", ex);
         }
         if (data is null) throw new InvalidDataException("the JSON holds null, not a save record");
         RejectNullElements(data);
         return data;
+    }
+
+    /// <summary>Where the reader stopped, counted from 1 as editors count.</summary>
+    private static string Where(JsonException ex)
+    {
+        if (ex.LineNumber is not long line) return string.Empty;
+        string at = string.IsNullOrEmpty(ex.Path) ? string.Empty : $", at {ex.Path}";
+        return $" (line {line + 1}, byte {ex.BytePositionInLine + 1}{at})";
+    }
+
+    /// <summary>The reader's message without the position it appends, which <see cref="Where"/> gives in a friendlier form.</summary>
+    private static string WithoutPosition(string message)
+    {
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
+        return cut < 0 ? message : message[..cut];
     }
 
     private static void RejectNullElements(SavingData data)

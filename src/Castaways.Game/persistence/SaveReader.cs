@@ -33,19 +33,19 @@ public static class SaveReader
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (!NrbfDecoder.StartsWithPayloadHeader(bytes)) throw new InvalidDataException("it does not start like a save file");
-        SerializationRecord root;
         try
         {
-            root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), Options);
+            var root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), Options);
+            if (root is not ClassRecord record || !SaveRecordMapper.IsNamed(record, nameof(SavingData)))
+            {
+                throw new InvalidDataException($"it holds a {root.TypeName.FullName}, not a {nameof(SavingData)}");
+            }
+            return new SaveRecordMapper(elementBudget: bytes.Length).SavingData(record);
         }
-        catch (Exception ex) when (ex is SerializationException or NotSupportedException or EndOfStreamException or DecoderFallbackException or OverflowException)
+        // The decoder resolves references only when asked, so its errors can come from the mapping too.
+        catch (Exception ex) when (ex is SerializationException or NotSupportedException or IOException or DecoderFallbackException or OverflowException)
         {
             throw new InvalidDataException($"its records cannot be decoded: {ex.Message}", ex);
         }
-        if (root is not ClassRecord record || !SaveRecordMapper.IsNamed(record, nameof(SavingData)))
-        {
-            throw new InvalidDataException($"it holds a {root.TypeName.FullName}, not a {nameof(SavingData)}");
-        }
-        return new SaveRecordMapper(elementBudget: bytes.Length).SavingData(record);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class SaveRecordMapper
         data.producersList = BoolList(r, nameof(data.producersList)) ?? data.producersList;
         data.tutorialStep = Int(r, nameof(data.tutorialStep), data.tutorialStep);
         data.rateUsCount = Int(r, nameof(data.rateUsCount), data.rateUsCount);
-        data.lastDateRateUsShown = Read(r, nameof(data.lastDateRateUsShown), "a date", data.lastDateRateUsShown, r.GetDateTime);
+        data.lastDateRateUsShown = Read(r, nameof(data.lastDateRateUsShown), "a date", data.lastDateRateUsShown, static (r, m) => r.GetDateTime(m));
         data.isGDRPAccepted = Bool(r, nameof(data.isGDRPAccepted), data.isGDRPAccepted);
         data.isSoundOn = Bool(r, nameof(data.isSoundOn), data.isSoundOn);
         data.isMusicOn = Bool(r, nameof(data.isMusicOn), data.isMusicOn);
@@ -164,6 +164,7 @@ internal sealed class SaveRecordMapper
         throw WrongType(owner, member, $"a list of {elementName}");
     }
 
+    /// <summary>The type is the generic list of the named element type (its namespace and library do not matter).</summary>
     private static bool IsListOf(TypeName type, string elementName) =>
         type.IsConstructedGenericType
         && type.GetGenericTypeDefinition().FullName == SaveFormat.ListType
@@ -184,18 +185,18 @@ internal sealed class SaveRecordMapper
         return items.GetArray(allowNulls: true);
     }
 
-    private static int Int(ClassRecord r, string member, int fallback) => Read(r, member, "a 32-bit integer", fallback, r.GetInt32);
+    private static int Int(ClassRecord r, string member, int fallback) => Read(r, member, "a 32-bit integer", fallback, static (r, m) => r.GetInt32(m));
 
-    private static float Float(ClassRecord r, string member, float fallback) => Read(r, member, "a 32-bit float", fallback, r.GetSingle);
+    private static float Float(ClassRecord r, string member, float fallback) => Read(r, member, "a 32-bit float", fallback, static (r, m) => r.GetSingle(m));
 
-    private static bool Bool(ClassRecord r, string member, bool fallback) => Read(r, member, "a boolean", fallback, r.GetBoolean);
+    private static bool Bool(ClassRecord r, string member, bool fallback) => Read(r, member, "a boolean", fallback, static (r, m) => r.GetBoolean(m));
 
-    private static T Read<T>(ClassRecord r, string member, string expected, T fallback, Func<string, T> get)
+    private static T Read<T>(ClassRecord r, string member, string expected, T fallback, Func<ClassRecord, string, T> get)
     {
         if (!r.HasMember(member)) return fallback;
         try
         {
-            return get(member);
+            return get(r, member);
         }
         catch (InvalidOperationException)
         {

@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using Castaways.Game;
 
 namespace Castaways.Game.Tests.Persistence;
 

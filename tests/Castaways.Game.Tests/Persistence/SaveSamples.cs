@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Castaways.Game;
 
 namespace Castaways.Game.Tests.Persistence;
 
@@ -141,6 +140,17 @@ internal static class SaveSamples
         Line(nameof(data.comicsCount), data.comicsCount);
         Line(nameof(data.sceneIndex), data.sceneIndex);
         return text.ToString();
+    }
+
+    /// <summary>The record with every NaN the plain one: JSON keeps NaN, not its payload bits.</summary>
+    public static SavingData WithPlainNaNs(SavingData data)
+    {
+        static float Plain(float f) => float.IsNaN(f) ? float.NaN : f;
+        foreach (var c in data.collectorDatasList.Where(c => c is not null))
+        {
+            (c.xPos, c.yPos, c.zPos) = (Plain(c.xPos), Plain(c.yPos), Plain(c.zPos));
+        }
+        return data;
     }
 
     /// <summary>The record as the game loads it: null collectors and counts left out, null craft items as fresh entries.</summary>

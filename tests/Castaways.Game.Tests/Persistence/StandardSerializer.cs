@@ -1,7 +1,6 @@
 #pragma warning disable SYSLIB0011 // the standard serializer is the reference the game's own format is checked against
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
-using Castaways.Game;
 
 namespace Castaways.Game.Tests.Persistence;
 
@@ -11,7 +10,7 @@ namespace Castaways.Game.Tests.Persistence;
 /// </summary>
 internal static class StandardSerializer
 {
-    public static byte[] Serialize(SavingData data)
+    public static byte[] Serialize(object data)
     {
         using var stream = new MemoryStream();
         new BinaryFormatter { Binder = new SaveBinder() }.Serialize(stream, data);
