@@ -78,6 +78,9 @@ public static class WindowHost
             if (nowMinimised != minimised) host.SendApplicationPause(minimised = nowMinimised);
 
             float dt = Math.Min(Raylib.GetFrameTime(), LongestFrame);
+            // A minimised window may report no size; cameras keep the last real one.
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            if (w > 0 && h > 0) Screen.SetSize(w, h);
             Raylib.BeginDrawing();
             host.Step(dt);
             Raylib.EndDrawing();
