@@ -6,7 +6,7 @@ namespace Castaways.Bench.Engine;
 /// One navigation update with 50 agents walking inside the playing field of the island; an agent
 /// that arrives gets a new destination up to 15 units away, as working survivors do (budget: under 0.2 ms).
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class NavAgentsBenchmark
 {
     private HeadlessHost _host = null!;

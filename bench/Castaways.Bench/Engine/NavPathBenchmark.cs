@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 namespace Castaways.Bench.Engine;
 
 /// <summary>One path across the 480 x 480 cell island (budget: median under 1 ms).</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class NavPathBenchmark
 {
     private HeadlessHost _host = null!;

@@ -49,13 +49,6 @@ internal sealed class NavGrid
 
     public Vector3 Center(int i) => new(originX + (i % width + 0.5f) * cellSize, height[i], originZ + (i / width + 0.5f) * cellSize);
 
-    /// <summary>The cell under the point, or -1 off the grid.</summary>
-    public int CellAt(float x, float z)
-    {
-        int cx = Column(x), cz = Row(z);
-        return cx >= 0 && cz >= 0 && cx < width && cz < depth ? cz * width + cx : -1;
-    }
-
     /// <summary>The ground height under the point: that of its cell, or of the nearest cell off the grid.</summary>
     public float HeightAt(float x, float z)
     {

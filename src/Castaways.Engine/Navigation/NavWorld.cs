@@ -46,8 +46,6 @@ internal sealed class NavWorld
         }
     }
 
-    public IReadOnlyList<NavAgent> agents => _agents;
-
     public void AddWalkable(NavWalkable w) => Changed(() => _walkables.Add(w));
     public void RemoveWalkable(NavWalkable w) => Changed(() => _walkables.Remove(w));
     public void AddBlocker(NavStaticObstacle b) => Changed(() => _blockers.Add(b));
