@@ -156,7 +156,7 @@ public class RoutineTests
         var (host, r) = Host();
         using var _ = host;
         r.sceneObject.SetActive(false);
-        var co = r.StartCoroutine(r.Steps(null));
+        var co = r.StartCoroutine(r.Steps(new object?[] { null }));
         Assert.True(co.isDone);
         Assert.Empty(r.journal);
     }
