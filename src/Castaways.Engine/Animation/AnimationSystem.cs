@@ -1,0 +1,40 @@
+namespace Castaways.Engine;
+
+/// <summary>Advances every playing animator once a frame, in creation order.</summary>
+internal sealed class AnimationSystem
+{
+    private readonly List<Animator> _animators = new();
+    private bool _installed;
+
+    public static AnimationSystem Of(EngineHost host)
+    {
+        var system = host.Service<AnimationSystem>();
+        if (!system._installed)
+        {
+            system._installed = true;
+            host.AddSystem(FramePhase.Animation, system.Tick);
+        }
+        return system;
+    }
+
+    public void Add(Animator a) => _animators.Add(a);
+
+    public void Remove(Animator a) => _animators.Remove(a);
+
+    // Clip events may create or destroy animators; the frame works on the list as it began.
+    private Animator[] _batch = Array.Empty<Animator>();
+
+    private void Tick()
+    {
+        float dt = Time.deltaTime;
+        int count = _animators.Count;
+        if (_batch.Length < count) _batch = new Animator[Math.Max(count, _batch.Length * 2)];
+        _animators.CopyTo(_batch);
+        for (int i = 0; i < count; i++)
+        {
+            var a = _batch[i];
+            _batch[i] = null!;
+            if (a.isActiveAndEnabled && a.started) a.Advance(dt);
+        }
+    }
+}

@@ -1,0 +1,161 @@
+namespace Castaways.Engine;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object. Once a frame, after routines and before
+/// tweens, it checks transitions (from any state first, then the current state's, in the order
+/// added; one per frame), advances the clip by the scaled frame time × <see cref="speed"/> × the
+/// state's speed, and calls the clip's events it passed, each loop of a looping clip again. Switching
+/// the animator or its object off returns it to the default state with its parameters cleared.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    [NonSerialized] private readonly Dictionary<string, bool> _values = new(StringComparer.Ordinal);
+    [NonSerialized] private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    [NonSerialized] private AnimatorState? _state;
+    [NonSerialized] private double _time;
+    [NonSerialized] private bool _justEntered;
+    [NonSerialized] private int _stateSerial;
+
+    /// <summary>The state machine this animator plays; null plays nothing.</summary>
+    public AnimatorController? controller { get; set; }
+
+    /// <summary>Playback speed; 2 plays twice as fast, 0 holds the pose.</summary>
+    public float speed { get; set; } = 1f;
+
+    protected internal override void OnAttached() => AnimationSystem.Of(sceneObject.host).Add(this);
+
+    protected internal override void OnDetached() => AnimationSystem.Of(sceneObject.host).Remove(this);
+
+    protected internal override void OnDisable() => Rebind();
+
+    /// <summary>Returns to the default state at its start and clears every parameter.</summary>
+    public void Rebind()
+    {
+        _values.Clear();
+        _state = null;
+        _time = 0;
+    }
+
+    public void SetTrigger(string parameter) => Set(parameter, true);
+
+    public void ResetTrigger(string parameter) => Set(parameter, false);
+
+    public void SetBool(string parameter, bool value) => Set(parameter, value);
+
+    public bool GetBool(string parameter) => _values.TryGetValue(parameter, out var v) && v;
+
+    /// <summary>Jumps to a state at once, at <paramref name="normalizedTime"/>.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        if (controller is null || !controller.TryGetState(stateName, out var state))
+        {
+            Warn(stateName, $"Animator on '{name}' has no state '{stateName}'.");
+            return;
+        }
+        Enter(state, normalizedTime);
+    }
+
+    /// <summary>The state playing now and how far it has played.</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo()
+    {
+        var state = CurrentState();
+        if (state is null) return new AnimatorStateInfo(string.Empty, 0f, 0f, false);
+        return new AnimatorStateInfo(state.name, (float)_time, state.clip.length, state.clip.isLooping);
+    }
+
+    private AnimatorState? CurrentState()
+    {
+        if (_state is null && controller is { hasStates: true }) Enter(controller.defaultState, 0f);
+        return _state;
+    }
+
+    private void Set(string parameter, bool value)
+    {
+        if (controller is null || !controller.parameters.ContainsKey(parameter))
+        {
+            Warn(parameter, $"Animator on '{name}' has no parameter '{parameter}'.");
+            return;
+        }
+        _values[parameter] = value;
+    }
+
+    private void Warn(string key, string message)
+    {
+        if (_warned.Add(key)) Debug.LogWarning(message);
+    }
+
+    private void Enter(AnimatorState state, float normalizedTime)
+    {
+        _state = state;
+        _time = state.clip.isLooping ? normalizedTime : Math.Clamp(normalizedTime, 0f, 1f);
+        _justEntered = true;
+        _stateSerial++;
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        var state = CurrentState();
+        if (state is null) return;
+        TakeTransition(state);
+        state = _state!;
+        double step = deltaTime * speed * state.speed / state.clip.length;
+        double from = _time;
+        double to = from + Math.Max(0, step);
+        if (!state.clip.isLooping) to = Math.Min(to, 1.0);
+        bool includeStart = _justEntered;
+        _justEntered = false;
+        _time = to;
+        if (to > from || includeStart) FireEvents(state, from, to, includeStart);
+    }
+
+    private void TakeTransition(AnimatorState state)
+    {
+        foreach (var t in controller!.anyStateTransitions)
+            if ((t.canTransitionToSelf || t.to != state) && Holds(t)) { Take(t); return; }
+        foreach (var t in state.transitions)
+            if (Holds(t)) { Take(t); return; }
+    }
+
+    private bool Holds(AnimatorTransition t)
+    {
+        if (t.exitTime is { } exit && _time < exit) return false;
+        foreach (var c in t.conditions)
+            if (GetBool(c.parameter) != c.value) return false;
+        return true;
+    }
+
+    private void Take(AnimatorTransition t)
+    {
+        foreach (var c in t.conditions)
+            if (c.type == AnimatorParameterType.Trigger) _values[c.parameter] = false;
+        Enter(t.to, 0f);
+    }
+
+    private void FireEvents(AnimatorState state, double from, double to, bool includeStart)
+    {
+        var events = state.clip.events;
+        if (events.Count == 0) return;
+        int serial = _stateSerial;
+        long firstLoop = (long)Math.Floor(from);
+        long lastLoop = Math.Min((long)Math.Floor(to), firstLoop + 1000);
+        for (long loop = firstLoop; loop <= lastLoop; loop++)
+        {
+            foreach (var e in events)
+            {
+                double at = loop + e.normalizedTime;
+                bool passed = at > from || (includeStart && at == from);
+                if (!passed || at > to) continue;
+                Fire(e);
+                if (serial != _stateSerial || !isActiveAndEnabled) return;
+            }
+        }
+    }
+
+    private void Fire(AnimationEvent e)
+    {
+        bool received = false;
+        foreach (var c in sceneObject.components.ToArray())
+            if (c is Behaviour b && !b.IsDestroyed && b.enabled && MethodCache.TryCall(b, e.functionName, e.argument)) received = true;
+        if (!received) Warn("event:" + e.functionName, $"Animation event '{e.functionName}' on '{name}' has no receiver.");
+    }
+}

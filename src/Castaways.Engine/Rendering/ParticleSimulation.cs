@@ -1,0 +1,31 @@
+namespace Castaways.Engine;
+
+/// <summary>Moves and ages the particles of every active particle system once a frame, in scaled time.</summary>
+internal sealed class ParticleSimulation
+{
+    private RenderWorld? _world;
+
+    public static ParticleSimulation Of(EngineHost host)
+    {
+        var sim = host.Service<ParticleSimulation>();
+        if (sim._world is null)
+        {
+            // Animation runs first, so particles that a clip event emits move in the same frame.
+            AnimationSystem.Of(host);
+            sim._world = RenderWorld.Of(host);
+            host.AddSystem(FramePhase.Animation, sim.Tick);
+        }
+        return sim;
+    }
+
+    private void Tick()
+    {
+        float dt = Time.deltaTime;
+        var systems = _world!.particleSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var p = systems[i];
+            if (p.isActiveAndEnabled) p.Simulate(dt);
+        }
+    }
+}

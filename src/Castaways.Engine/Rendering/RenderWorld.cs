@@ -1,0 +1,77 @@
+namespace Castaways.Engine;
+
+/// <summary>
+/// What the current host has to draw: its renderers, lights and particle systems, registered as
+/// they are created and dropped when destroyed, so a frame's drawing data is gathered without
+/// walking the whole scene.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<MeshRenderer> _renderers = new();
+
+    internal List<Light> lights { get; } = new();
+
+    internal List<ParticleSystem> particleSystems { get; } = new();
+
+    public Color ambientLight { get; set; } = new(0.45f, 0.48f, 0.55f);
+
+    public Color backgroundColor { get; set; } = new(0.55f, 0.78f, 0.93f);
+
+    public int rendererCount => _renderers.Count;
+
+    /// <summary>The world of <paramref name="host"/>.</summary>
+    public static RenderWorld Of(EngineHost host) => host.Service<RenderWorld>();
+
+    internal void Add(MeshRenderer r)
+    {
+        r.registryIndex = _renderers.Count;
+        _renderers.Add(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        int i = r.registryIndex;
+        if (i < 0 || i >= _renderers.Count || _renderers[i] != (object)r) return;
+        var last = _renderers[^1];
+        _renderers[i] = last;
+        last.registryIndex = i;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        r.registryIndex = -1;
+    }
+
+    /// <summary>The light of the scene: the first enabled directional light of an active object, or null.</summary>
+    public Light? mainLight
+    {
+        get
+        {
+            foreach (var l in lights)
+                if (l.enabled && !l.IsDestroyed && l.type == LightType.Directional && l.sceneObject.activeInHierarchy) return l;
+            return null;
+        }
+    }
+
+    /// <summary>Particle systems of active objects that have particles alive.</summary>
+    public IEnumerable<ParticleSystem> VisibleParticleSystems()
+    {
+        foreach (var p in particleSystems)
+            if (p.particleCount > 0 && p.isActiveAndEnabled) yield return p;
+    }
+
+    /// <summary>Appends the shapes to draw this frame to <paramref name="into"/>, posed by <paramref name="pose"/> when given.</summary>
+    public void Extract(List<DrawItem> into, IPoseSource? pose = null)
+    {
+        foreach (var r in _renderers)
+        {
+            if (!r.enabled || !r.sceneObject.activeInHierarchy) continue;
+            var world = pose is null ? r.transform.localToWorldMatrix : PosedMatrix(r.transform, pose);
+            into.Add(new DrawItem(r.shape, r.mesh, world, r.color, r.texture, r));
+        }
+    }
+
+    private static Matrix4x4 PosedMatrix(Transform t, IPoseSource pose)
+    {
+        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        if (pose.TryGetPose(t, out var offset)) local = offset * local;
+        return t.parent is null ? local : local * PosedMatrix(t.parent, pose);
+    }
+}

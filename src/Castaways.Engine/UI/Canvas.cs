@@ -1,0 +1,44 @@
+namespace Castaways.Engine;
+
+/// <summary>
+/// The root of a screen overlay of widgets. It fills the screen; its children are laid out in
+/// reference pixels, scaled to the screen by <see cref="scaleFactor"/> (the screen's size against
+/// <see cref="referenceResolution"/>, weighing width and height by <see cref="matchWidthOrHeight"/>).
+/// Canvases draw in order of <see cref="sortingOrder"/>, then of creation; within a canvas later
+/// children draw over earlier ones. A canvas inside another canvas is drawn as a canvas of its own.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 referenceResolution { get; set; } = new(1280f, 720f);
+
+    /// <summary>0 scales with the screen's width, 1 with its height, values between blend the two.</summary>
+    public float matchWidthOrHeight { get; set; } = 0.5f;
+
+    public int sortingOrder { get; set; }
+
+    /// <summary>Screen pixels per reference pixel.</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            float w = Screen.width / MathF.Max(1f, referenceResolution.X);
+            float h = Screen.height / MathF.Max(1f, referenceResolution.Y);
+            float m = Mathf.Clamp01(matchWidthOrHeight);
+            return MathF.Exp(MathF.Log(w) * (1f - m) + MathF.Log(h) * m);
+        }
+    }
+
+    /// <summary>The canvas's own rectangle in reference pixels: the screen divided by the scale.</summary>
+    public Rect canvasRect
+    {
+        get
+        {
+            float k = scaleFactor;
+            return new Rect(0f, 0f, Screen.width / k, Screen.height / k);
+        }
+    }
+
+    protected internal override void OnAttached() => UIWorld.Of(sceneObject.host).canvases.Add(this);
+
+    protected internal override void OnDetached() => UIWorld.Of(sceneObject.host).canvases.Remove(this);
+}

@@ -1,0 +1,22 @@
+namespace Castaways.Engine;
+
+/// <summary>
+/// The pointer as game code reads it. Button 0 is the primary button (or a touch); a press is seen
+/// by <see cref="GetMouseButtonDown"/> during the frame it arrives in, a release by
+/// <see cref="GetMouseButtonUp"/>. Positions are screen pixels, origin lower left.
+/// </summary>
+public static class Input
+{
+    private static InputState State => InputState.Of(EngineHost.Current);
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.downThisFrame;
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && State.upThisFrame;
+
+    public static bool GetMouseButton(int button) => button == 0 && State.held;
+
+    public static Vector3 mousePosition => new(State.position, 0f);
+
+    /// <summary>Wheel movement this frame; positive y scrolls towards the top.</summary>
+    public static Vector2 mouseScrollDelta => State.wheelThisFrame;
+}

@@ -1,0 +1,108 @@
+namespace Castaways.Engine;
+
+/// <summary>
+/// Places a widget inside its parent's rectangle. The anchors (0 to 1 of the parent's size) mark a
+/// reference area; <see cref="sizeDelta"/> is the size beyond that area, <see cref="pivot"/> the
+/// point of the widget that sits at <see cref="anchoredPosition"/> from the anchors' reference
+/// point. The anchored position is the transform's local position (x and y), so moving the
+/// transform or tweening its local position moves the widget, and the transform's scale scales it
+/// about its pivot. Units are the canvas's reference pixels; <see cref="screenRect"/> is in screen
+/// pixels (origin lower left, y up).
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
+
+    public Vector2 anchoredPosition
+    {
+        get => new(transform.localPosition.X, transform.localPosition.Y);
+        set => transform.localPosition = new Vector3(value.X, value.Y, transform.localPosition.Z);
+    }
+
+    /// <summary>Sets both anchors to one point.</summary>
+    public void SetAnchors(Vector2 anchor) => anchorMin = anchorMax = anchor;
+
+    /// <summary>Stretches over the whole parent, inset by <paramref name="inset"/> on every side.</summary>
+    public void Stretch(float inset = 0f)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        sizeDelta = new Vector2(-2f * inset);
+        anchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The nearest rectangle above this one (objects without one fill their parent), or null at the top.</summary>
+    public RectTransform? parentRect
+    {
+        get
+        {
+            for (var t = transform.parent; t is not null; t = t.parent)
+            {
+                var r = t.sceneObject.GetComponent<RectTransform>();
+                if (r is not null) return r;
+                if (t.sceneObject.GetComponent<Canvas>() is not null) return null;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The nearest canvas at or above this widget.</summary>
+    public Canvas? canvas => sceneObject.GetComponentInParent<Canvas>();
+
+    /// <summary>The rectangle in canvas units, ignoring scales.</summary>
+    public Rect layoutRect
+    {
+        get
+        {
+            var own = sceneObject.GetComponent<Canvas>();
+            if (own is not null) return own.canvasRect;
+            var parent = parentRect;
+            var area = parent?.layoutRect ?? canvas?.canvasRect ?? new Rect(0f, 0f, Screen.width, Screen.height);
+            return Layout(area);
+        }
+    }
+
+    /// <summary>The size of the widget in canvas units.</summary>
+    public Vector2 size => layoutRect.size;
+
+    /// <summary>The rectangle on the screen, in pixels, with every scale above applied.</summary>
+    public Rect screenRect
+    {
+        get
+        {
+            var r = layoutRect;
+            Vector2 min = new(r.xMin, r.yMin), max = new(r.xMax, r.yMax);
+            RectTransform? top = this;
+            for (var node = this; node is not null; node = node.parentRect)
+            {
+                top = node;
+                if (node.sceneObject.GetComponent<Canvas>() is not null) break;
+                var pivotPoint = node.PivotPoint(node.layoutRect);
+                var s = new Vector2(node.transform.localScale.X, node.transform.localScale.Y);
+                min = pivotPoint + (min - pivotPoint) * s;
+                max = pivotPoint + (max - pivotPoint) * s;
+            }
+            float k = top.canvas?.scaleFactor ?? 1f;
+            return UIGeometry.FromCorners(min * k, max * k);
+        }
+    }
+
+    /// <summary>The rectangle this widget takes inside <paramref name="parentArea"/> (canvas units).</summary>
+    internal Rect Layout(Rect parentArea)
+    {
+        var aMin = new Vector2(parentArea.xMin + parentArea.width * anchorMin.X, parentArea.yMin + parentArea.height * anchorMin.Y);
+        var aMax = new Vector2(parentArea.xMin + parentArea.width * anchorMax.X, parentArea.yMin + parentArea.height * anchorMax.Y);
+        var size = aMax - aMin + sizeDelta;
+        var pivotPoint = aMin + (aMax - aMin) * pivot + anchoredPosition;
+        var min = pivotPoint - size * pivot;
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
+
+    internal Vector2 PivotPoint(Rect layout) => new(layout.xMin + layout.width * pivot.X, layout.yMin + layout.height * pivot.Y);
+}
