@@ -26,7 +26,7 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDetached() => AnimationSystem.Of(sceneObject.host).Remove(this);
 
-    protected internal override void OnDisable() => Rebind();
+    protected override void OnDisable() => Rebind();
 
     /// <summary>Returns to the default state at its start and clears every parameter.</summary>
     public void Rebind()

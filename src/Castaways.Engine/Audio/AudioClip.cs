@@ -65,7 +65,7 @@ public sealed class AudioClip
     public short[] ToPcm16()
     {
         var pcm = new short[_data.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp(MathF.Round(_data[i] * 32767f), -32768f, 32767f);
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp(MathF.Round(_data[i] * 32768f), -32768f, 32767f);
         return pcm;
     }
 }

@@ -28,12 +28,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds into the clip that <see cref="Play"/> started.</summary>
     public float time => main?.time ?? 0f;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake && clip is not null) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     /// <summary>Plays the clip from its start; nothing without a clip.</summary>
     public void Play()

@@ -74,7 +74,8 @@ public sealed class AudioSystem
         if (v.time + 1e-6f < length) return true;
         if (!v.oneShot && v.source.loop)
         {
-            v.time %= length;
+            // Subtract rather than take the remainder: a time a hair short of the length must wrap to 0.
+            v.time = Math.Max(0f, v.time - length) % length;
             output?.Start(v);
             return true;
         }

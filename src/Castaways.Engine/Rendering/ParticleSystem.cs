@@ -47,15 +47,15 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The live particles, for drawing.</summary>
     public IReadOnlyList<Particle> particles => _particles;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         ParticleSimulation.Of(sceneObject.host);
         if (playOnAwake) _isPlaying = true;
     }
 
-    protected internal override void OnDisable() => _particles.Clear();
+    protected override void OnDisable() => _particles.Clear();
 
-    protected internal override void OnDestroy() => _particles.Clear();
+    protected override void OnDestroy() => _particles.Clear();
 
     protected internal override void OnAttached() => RenderWorld.Of(sceneObject.host).particleSystems.Add(this);
 

@@ -41,13 +41,13 @@ public sealed class Localize : Behaviour
         if (isActiveAndEnabled) OnLocalize();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Localization.textsChanged += OnLocalize;
         OnLocalize();
     }
 
-    protected internal override void OnDisable() => Localization.textsChanged -= OnLocalize;
+    protected override void OnDisable() => Localization.textsChanged -= OnLocalize;
 
     /// <summary>Writes the current translation into the text.</summary>
     public void OnLocalize()

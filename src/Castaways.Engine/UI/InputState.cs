@@ -143,18 +143,21 @@ public sealed class InputState
     {
         foreach (var handler in _host!.FindObjectsOfType<IWorldTapHandler>(includeInactive: false))
         {
-            if (handler is Behaviour b) _host.Call(b, _ => handler.OnWorldTap(p));
-            else handler.OnWorldTap(p);
+            if (handler is not Behaviour b) handler.OnWorldTap(p);
+            else if (b.enabled) _host.Call(b, _ => handler.OnWorldTap(p));
         }
     }
 
-    /// <summary>The widget a press on <paramref name="g"/> belongs to: the nearest selectable or scroll view above it, or null for a plain graphic.</summary>
+    /// <summary>
+    /// The widget a press on <paramref name="g"/> belongs to: the nearest selectable or scroll view
+    /// above it (a switched-off one too, which then lets the press through), or null for a plain graphic.
+    /// </summary>
     private static Behaviour? PressTargetOf(Graphic g)
     {
         for (var t = g.transform; t is not null; t = t.parent)
         {
             foreach (var c in t.sceneObject.components)
-                if (c is Selectable or ScrollRect && !c.IsDestroyed && ((Behaviour)c).enabled) return (Behaviour)c;
+                if (c is Selectable or ScrollRect && !c.IsDestroyed) return (Behaviour)c;
         }
         return null;
     }

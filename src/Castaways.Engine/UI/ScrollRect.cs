@@ -24,9 +24,12 @@ public sealed class ScrollRect : Behaviour
 
     public bool vertical { get; set; } = true;
 
-    public Scrollbar? horizontalScrollbar { get; set; }
+    private Scrollbar? _horizontalScrollbar;
+    private Scrollbar? _verticalScrollbar;
 
-    public Scrollbar? verticalScrollbar { get; set; }
+    public Scrollbar? horizontalScrollbar { get => _horizontalScrollbar; set => _horizontalScrollbar = Bind(value); }
+
+    public Scrollbar? verticalScrollbar { get => _verticalScrollbar; set => _verticalScrollbar = Bind(value); }
 
     /// <summary>Reference pixels moved per notch of the mouse wheel.</summary>
     public float scrollSensitivity { get; set; } = 40f;
@@ -50,13 +53,20 @@ public sealed class ScrollRect : Behaviour
 
     public float verticalNormalizedPosition { get => GetNormalized(1); set => SetNormalized(1, value); }
 
-    protected internal override void Awake()
+    // A copy's scrollbars answer to the copy: its creation binds them again.
+    protected override void Awake()
     {
-        if (horizontalScrollbar is not null) horizontalScrollbar.owner = this;
-        if (verticalScrollbar is not null) verticalScrollbar.owner = this;
+        Bind(_horizontalScrollbar);
+        Bind(_verticalScrollbar);
     }
 
-    protected internal override void LateUpdate() => SyncScrollbars();
+    private Scrollbar? Bind(Scrollbar? bar)
+    {
+        if (bar is not null) bar.owner = this;
+        return bar;
+    }
+
+    protected override void LateUpdate() => SyncScrollbars();
 
     internal void BeginDrag(Vector2 screenPoint)
     {

@@ -48,7 +48,7 @@ public sealed class Scrollbar : Selectable
         UpdateVisuals();
     }
 
-    protected internal override void Awake() => UpdateVisuals();
+    protected override void Awake() => UpdateVisuals();
 
     internal override void PointerDown(Vector2 screenPoint)
     {

@@ -40,5 +40,5 @@ public abstract class Selectable : Behaviour
     /// <summary>A scroll view took the press over, so a release must not count as a click.</summary>
     internal void CancelPress() => isPressed = false;
 
-    protected internal override void OnDisable() => isPressed = false;
+    protected override void OnDisable() => isPressed = false;
 }

@@ -52,7 +52,7 @@ public sealed class Slider : Selectable
         UpdateVisuals();
     }
 
-    protected internal override void Awake() => SetValueWithoutNotify(_value);
+    protected override void Awake() => SetValueWithoutNotify(_value);
 
     internal override void PointerDown(Vector2 screenPoint)
     {

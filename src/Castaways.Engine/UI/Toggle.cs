@@ -32,7 +32,7 @@ public sealed class Toggle : Selectable
         if (graphic is not null) graphic.enabled = value;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (graphic is not null) graphic.enabled = _isOn;
     }

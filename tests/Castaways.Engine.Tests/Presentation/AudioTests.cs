@@ -1,0 +1,102 @@
+namespace Castaways.Engine.Tests.Presentation;
+
+/// <summary>An output that writes down what it is told.</summary>
+public sealed class RecordingOutput : IAudioOutput
+{
+    public readonly List<string> calls = new();
+
+    public void Start(AudioVoice voice) => calls.Add($"start {voice.clip.name}");
+
+    public void Stop(AudioVoice voice) => calls.Add($"stop {voice.clip.name}");
+
+    public void SetVolume(AudioVoice voice, float volume) => calls.Add($"volume {voice.clip.name} {volume:F2}");
+}
+
+public class AudioTests
+{
+    private static AudioClip Beep(string name, float seconds) => AudioClip.Generate(name, seconds, t => MathF.Sin(t * 880f * MathF.Tau) * 0.5f, 8000);
+
+    private static (HeadlessHost host, AudioSource source, RecordingOutput output) Player()
+    {
+        var host = new HeadlessHost(frameLength: 0.02f);
+        var output = new RecordingOutput();
+        AudioSystem.Of(host.engine).output = output;
+        AudioSource? source = null;
+        host.LoadScene("Sound", _ => source = new SceneObject("Sound").AddComponent<AudioSource>());
+        host.Step();
+        return (host, source!, output);
+    }
+
+    [Fact]
+    public void A_one_shot_plays_for_its_clip_length_on_the_engine_clock()
+    {
+        var (host, source, output) = Player();
+        using var _ = host;
+        source.PlayOneShot(Beep("chop", 0.5f), 0.5f);
+        host.RunFor(0.46f);
+        Assert.True(source.isPlaying);
+        host.RunFor(0.06f);
+        Assert.False(source.isPlaying);
+        Assert.Equal(new[] { "start chop", "volume chop 0.50", "stop chop" }, output.calls);
+    }
+
+    [Fact]
+    public void A_looping_source_keeps_playing_and_starts_its_clip_again_each_time_round()
+    {
+        var (host, source, output) = Player();
+        using var _ = host;
+        source.clip = Beep("crafting", 0.3f);
+        source.loop = true;
+        source.Play();
+        host.RunFor(1f);
+        Assert.True(source.isPlaying);
+        Assert.InRange(source.time, 0f, 0.3f);
+        Assert.Equal(4, output.calls.Count(c => c == "start crafting"));
+        source.Stop();
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
+    public void A_muted_source_keeps_time_and_is_silenced_on_the_output()
+    {
+        var (host, source, output) = Player();
+        using var _ = host;
+        source.clip = Beep("theme", 1f);
+        source.Play();
+        host.RunFor(0.5f);
+        source.mute = true;
+        host.Step();
+        Assert.Contains("volume theme 0.00", output.calls);
+        Assert.InRange(source.time, 0.5f, 0.56f);
+        host.RunFor(0.52f);
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
+    public void Switching_the_object_off_stops_its_sounds_and_Play_replaces_the_clip_in_progress()
+    {
+        var (host, source, _) = Player();
+        using var _h = host;
+        source.clip = Beep("a", 2f);
+        source.Play();
+        host.RunFor(1f);
+        source.Play();
+        host.RunFor(1.5f);
+        Assert.True(source.isPlaying);
+        source.PlayOneShot(Beep("b", 2f));
+        source.sceneObject.SetActive(false);
+        Assert.False(source.isPlaying);
+        Assert.Equal(0, AudioSystem.Of(host.engine).voiceCount);
+    }
+
+    [Fact]
+    public void A_clip_made_from_samples_knows_its_length_and_converts_to_16_bit()
+    {
+        var clip = AudioClip.Create("pcm", new short[] { 0, 16384, -32768, 32767 }, frequency: 4, channels: 2);
+        Assert.Equal((2, 0.5f), (clip.samples, clip.length));
+        Assert.Equal(new short[] { 0, 16384, -32768, 32767 }, clip.ToPcm16());
+        var loud = AudioClip.Create("loud", new[] { 2f, -3f, float.NaN });
+        Assert.Equal(new[] { 1f, -1f, 0f }, loud.data.ToArray());
+        Assert.Throws<ArgumentException>(() => AudioClip.Create("odd", new float[3], 44100, 2));
+    }
+}
