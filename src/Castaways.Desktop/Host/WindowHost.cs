@@ -1,3 +1,4 @@
+using Castaways.Desktop.Audio;
 using Castaways.Desktop.Rendering;
 using Raylib_cs;
 
@@ -61,8 +62,14 @@ public static class WindowHost
 
     private static int Loop(EngineHost host, LaunchOptions options)
     {
-        var renderer = new SceneRenderer();
+        using var renderer = new SceneRenderer();
         var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);
+        // Screenshots are taken in silence; a machine without a sound device plays silent too.
+        using var audio = screenshot is null ? RaylibAudioOutput.TryOpen() : null;
+        AudioSystem.Of(host).output = audio;
+        var pointer = new PointerFeed();
+        var stats = FrameStats.requested ? new FrameStats() : null;
+        if (stats is not null) Raylib.SetTargetFPS(0);
         host.AddSystem(FramePhase.Render, () =>
         {
             renderer.Draw(host);
@@ -78,14 +85,19 @@ public static class WindowHost
             if (nowMinimised != minimised) host.SendApplicationPause(minimised = nowMinimised);
 
             float dt = Math.Min(Raylib.GetFrameTime(), LongestFrame);
-            // A minimised window may report no size; cameras keep the last real one.
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            if (w > 0 && h > 0) Screen.SetSize(w, h);
+            stats?.FrameStarts();
+            pointer.Feed(host);
             Raylib.BeginDrawing();
             host.Step(dt);
             Raylib.EndDrawing();
-            if (screenshot is { done: true }) return screenshot.succeeded ? 0 : 1;
+            stats?.FrameEnds();
+            if (screenshot is { done: true })
+            {
+                stats?.Report(renderer.drawnLastFrame);
+                return screenshot.succeeded ? 0 : 1;
+            }
         }
+        stats?.Report(renderer.drawnLastFrame);
         return 0;
     }
 }

@@ -1,24 +1,30 @@
+using Castaways.Desktop.Ui;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Castaways.Desktop.Rendering;
 
-/// <summary>Draws a frame of the running game: the sky and the scene's caption.</summary>
-public sealed class SceneRenderer
+/// <summary>Draws a frame of the running game: the sky, the lit world with its particles, and the widgets on top.</summary>
+public sealed class SceneRenderer : IDisposable
 {
-    private static readonly Color SkyTop = new(86, 170, 230, 255);
-    private static readonly Color SkyBottom = new(196, 232, 250, 255);
+    private readonly WorldRenderer _world = new();
+    private readonly UiRenderer _ui = new();
+
+    /// <summary>Shapes and widgets drawn in the last frame.</summary>
+    public int drawnLastFrame => _world.drawnLastFrame + _ui.drawnLastFrame;
 
     public void Draw(EngineHost host)
     {
-        int w = Raylib.GetScreenWidth();
-        int h = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(SkyBottom);
-        Raylib.DrawRectangleGradientV(0, 0, w, h, SkyTop, SkyBottom);
-        string caption = $"Castaways - {host.Scenes.active.name}";
-        int size = Math.Max(20, h / 24);
-        int textWidth = Raylib.MeasureText(caption, size);
-        Raylib.DrawText(caption, (w - textWidth) / 2 + 2, h / 12 + 2, size, new Color(0, 0, 0, 70));
-        Raylib.DrawText(caption, (w - textWidth) / 2, h / 12, size, Color.RayWhite);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var sky = RenderWorld.Of(host).backgroundColor;
+        Raylib.ClearBackground(Palette.ToRaylib(sky));
+        Raylib.DrawRectangleGradientV(0, 0, w, h, Palette.ToRaylib(Castaways.Engine.Color.Lerp(sky, new Castaways.Engine.Color(0.18f, 0.42f, 0.72f), 0.4f)), Palette.ToRaylib(sky));
+        _world.Draw(host);
+        _ui.Draw(host);
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _ui.Dispose();
     }
 }

@@ -1,11 +1,12 @@
 namespace Castaways.Engine;
 
 /// <summary>Advances every playing animator once a frame, in creation order.</summary>
-internal sealed class AnimationSystem
+public sealed class AnimationSystem
 {
     private readonly List<Animator> _animators = new();
     private bool _installed;
 
+    /// <summary>The animation of <paramref name="host"/>, driven once a frame from its first use.</summary>
     public static AnimationSystem Of(EngineHost host)
     {
         var system = host.Service<AnimationSystem>();
@@ -17,9 +18,12 @@ internal sealed class AnimationSystem
         return system;
     }
 
-    public void Add(Animator a) => _animators.Add(a);
+    /// <summary>Every animator of the host, playing or not, in creation order.</summary>
+    public IReadOnlyList<Animator> animators => _animators;
 
-    public void Remove(Animator a) => _animators.Remove(a);
+    internal void Add(Animator a) => _animators.Add(a);
+
+    internal void Remove(Animator a) => _animators.Remove(a);
 
     // Clip events may create or destroy animators; the frame works on the list as it began.
     private Animator[] _batch = Array.Empty<Animator>();

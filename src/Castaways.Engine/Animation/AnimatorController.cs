@@ -19,8 +19,6 @@ public sealed class AnimatorController
 
     public IReadOnlyDictionary<string, AnimatorParameterType> parameters => _parameters;
 
-    public IEnumerable<AnimatorState> states => _states.Values;
-
     internal IReadOnlyList<AnimatorTransition> anyStateTransitions => _anyStateTransitions;
 
     public AnimatorState defaultState

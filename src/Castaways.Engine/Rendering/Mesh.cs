@@ -3,8 +3,9 @@ namespace Castaways.Engine;
 /// <summary>
 /// A triangle mesh built in code, for scenery that is cheaper drawn as one model than as many
 /// primitives (an island's ground, baked rocks). Triangles index <see cref="vertices"/> three at a
-/// time, counter-clockwise seen from the front; optional <see cref="colors"/> give one colour per
-/// vertex, multiplied by the renderer's colour.
+/// time, ordered so that (b − a) × (c − a) points out of the front face (clockwise seen from the
+/// front, with y up and z forward); optional <see cref="colors"/> give one colour per vertex,
+/// multiplied by the renderer's colour.
 /// </summary>
 public sealed class Mesh
 {
@@ -37,22 +38,5 @@ public sealed class Mesh
         _triangles = (int[])triangles.Clone();
         _colors = colors is null ? null : (Color[])colors.Clone();
         version++;
-    }
-
-    /// <summary>The corners of the box that holds every vertex (zero size for an empty mesh).</summary>
-    public (Vector3 min, Vector3 max) bounds
-    {
-        get
-        {
-            if (_vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-            var min = _vertices[0];
-            var max = _vertices[0];
-            foreach (var v in _vertices)
-            {
-                min = Vector3.Min(min, v);
-                max = Vector3.Max(max, v);
-            }
-            return (min, max);
-        }
     }
 }

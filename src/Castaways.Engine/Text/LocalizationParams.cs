@@ -16,7 +16,5 @@ public sealed class LocalizationParams : Behaviour
             if (l.GetComponentInParent<LocalizationParams>() == this) l.OnLocalize();
     }
 
-    public string? GetParameterValue(string name) => _values.TryGetValue(name, out var v) ? v.value : null;
-
     internal bool TryGet(string name, out (string value, bool localize) entry) => _values.TryGetValue(name, out entry);
 }

@@ -20,10 +20,6 @@ public sealed class LocalizationTable
 
     public IReadOnlyList<string> languages { get; }
 
-    public IEnumerable<string> terms => _terms.Keys;
-
-    public int termCount => _terms.Count;
-
     /// <summary>Adds a term with its translations, in the order of <see cref="languages"/>.</summary>
     public void Add(string term, params string[] translations)
     {

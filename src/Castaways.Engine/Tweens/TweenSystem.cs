@@ -6,8 +6,6 @@ internal sealed class TweenSystem
     private readonly List<Tween> _tweens = new();
     private EngineHost? _host;
 
-    public int activeCount => _tweens.Count(t => t.isActive);
-
     public static TweenSystem Of(EngineHost host)
     {
         var system = host.Service<TweenSystem>();

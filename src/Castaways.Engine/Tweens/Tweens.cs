@@ -2,8 +2,8 @@ namespace Castaways.Engine;
 
 /// <summary>
 /// Starts tweens: of transforms (position, one axis of the local position, uniform or one-axis
-/// scale), of a widget's alpha, and of any float with a getter and a setter (a camera's
-/// orthographic size). Each returns the tween for chaining its settings.
+/// scale), of a camera's orthographic size, of a widget's alpha, and of any float with a getter
+/// and a setter. Each returns the tween for chaining its settings.
 /// </summary>
 public static class Tweens
 {
@@ -45,6 +45,10 @@ public static class Tweens
 
     public static Tween TweenScaleZ(this Transform t, float end, float duration)
         => Float(t, () => t.localScale.Z, v => t.localScale = t.localScale with { Z = v }, end, duration);
+
+    /// <summary>Widens or narrows a camera's view (its orthographic size).</summary>
+    public static Tween TweenOrthographicSize(this Camera camera, float end, float duration)
+        => Float(camera, () => camera.orthographicSize, v => camera.orthographicSize = v, end, duration);
 
     /// <summary>Fades a text or an image to <paramref name="end"/> alpha.</summary>
     public static Tween TweenAlpha(this Graphic g, float end, float duration)

@@ -14,6 +14,9 @@ public static class GameScenes
         host.Scenes.Register(FirstIsland, BuildPlaceholder);
         host.Scenes.Register(SecondIsland, BuildPlaceholder);
         host.Scenes.SetBuildList(LoadingScene, FirstIsland, SecondIsland);
+        // Opened by name only (--scene Demo): not part of the game's build.
+        host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        host.Scenes.Register(DemoScene.CrowdedName, DemoScene.BuildCrowded);
     }
 
     /// <summary>Until the islands are authored, every scene is an empty sky with a camera.</summary>

@@ -1,5 +1,19 @@
 namespace Castaways.Engine.Tests.Presentation;
 
+/// <summary>Notes when a tween it waits for has finished.</summary>
+public sealed class TweenWaiter : Behaviour
+{
+    public float doneAt;
+
+    public void Begin(Tween tween) => StartCoroutine(Wait(tween));
+
+    private System.Collections.IEnumerator Wait(Tween tween)
+    {
+        yield return tween.WaitForCompletion();
+        doneAt = Time.time;
+    }
+}
+
 public class TweenTests
 {
     private static (HeadlessHost host, SceneObject item) Scene()
@@ -170,6 +184,19 @@ public class TweenTests
         Assert.Equal(2f, item.transform.localScale.X);
         Assert.Equal(4f, item.transform.localPosition.Z);
         Assert.Equal(0, item.transform.KillTweens());
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_a_tween_to_finish()
+    {
+        var (host, item) = Scene();
+        using var _ = host;
+        var runner = item.AddComponent<TweenWaiter>();
+        runner.Begin(item.transform.TweenScaleZ(3f, 0.3f));
+        host.RunFor(0.2f);
+        Assert.Equal(0f, runner.doneAt);
+        host.RunFor(0.2f);
+        Assert.InRange(runner.doneAt, 0.3f, 0.34f);
     }
 
     [Fact]

@@ -41,6 +41,28 @@ public sealed class WindowTests : IDisposable
         Assert.True(image.DistinctColours() > 1, "the screenshot is a single flat colour");
     }
 
+    [DisplayFact]
+    public void The_demo_scene_is_drawn_lit_with_its_panel_over_the_island()
+    {
+        var shot = Path.Combine(_dir, "demo.png");
+        var (exit, output) = RunProgram("--scene", "Demo", "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(exit == 0, output);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.width, image.height));
+        // Lit facets give the grass in the middle of the island hundreds of tones; flat fills give a few dozen.
+        var island = new HashSet<uint>();
+        for (int y = 250; y < 600; y++)
+            for (int x = 450; x < 850; x++) island.Add(image.pixels[y * image.width + x]);
+        Assert.True(island.Count > 150, $"only {island.Count} colours in the middle of the island: it is not lit");
+        int commonest = image.pixels.GroupBy(p => p).Max(g => g.Count());
+        Assert.True(commonest < image.pixels.Length / 2, "half the window is one flat colour");
+        // The panel in the upper left is a dark blue, over whatever lies behind it.
+        uint panel = image.pixels[205 * image.width + 40];
+        var (r, g, b) = ((panel >> 16) & 0xFF, (panel >> 8) & 0xFF, panel & 0xFF);
+        Assert.True(b > r && r < 80 && g < 90, $"the panel pixel is #{panel:X6}");
+        Assert.DoesNotContain("not found", output);
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_instead_of_crashing()
     {

@@ -1,0 +1,79 @@
+using Raylib_cs;
+
+namespace Castaways.Desktop.Rendering;
+
+/// <summary>
+/// The low-poly look: every triangle is lit as one flat facet by the sun and the ambient light.
+/// The facet's normal comes from the screen-space derivatives of the world position, so smooth or
+/// shared vertices still shade flat. When the shader does not compile the default one stays, so
+/// the scene is drawn in plain colours rather than not at all.
+/// </summary>
+public sealed class LitShader
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 worldPos;
+        out vec4 tint;
+        void main()
+        {
+            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            tint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 worldPos;
+        in vec4 tint;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
+            float sun = max(dot(n, -lightDir), 0.0);
+            // A little extra light on upward faces, as from the sky, keeps shaded sides from going flat.
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 base = colDiffuse.rgb * tint.rgb;
+            vec3 lit = base * (ambient * (0.75 + 0.35 * sky) + lightColor * sun);
+            finalColor = vec4(lit, colDiffuse.a * tint.a);
+        }
+        """;
+
+    private readonly int _lightDir, _lightColor, _ambient;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        isValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!isValid)
+        {
+            Console.Error.WriteLine("castaways: the lighting shader did not compile; drawing in plain colours.");
+            return;
+        }
+        _lightDir = Raylib.GetShaderLocation(shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(shader, "ambient");
+    }
+
+    public Shader shader { get; }
+
+    public bool isValid { get; }
+
+    /// <summary>Sets the sun (direction of travel, in drawing space) and the ambient light for this frame.</summary>
+    public void SetLights(Vector3 direction, Vector3 sunColor, Vector3 ambient)
+    {
+        if (!isValid) return;
+        var d = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : new Vector3(0f, -1f, 0f);
+        Raylib.SetShaderValue(shader, _lightDir, d, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lightColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+}

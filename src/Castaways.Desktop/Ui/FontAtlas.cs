@@ -1,0 +1,119 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Castaways.Desktop.Ui;
+
+/// <summary>
+/// One font texture holding every character the game shows, Latin letters from the Latin font and
+/// Chinese from the Chinese one, so mixed text draws in one call. It starts with ASCII, Latin-1 and
+/// every character of the game's content files; a text with a character it lacks is drawn at once
+/// with a placeholder and the atlas is built again with it before the next frame. Without the font
+/// files it uses raylib's built-in font and says once which packages to install.
+/// </summary>
+public sealed unsafe class FontAtlas : IDisposable
+{
+    private const int BaseSize = 44;
+    private const int Padding = 2;
+    private readonly HashSet<int> _codepoints = new();
+    private readonly string? _latinPath = FontFiles.Find(FontFiles.LatinFile);
+    private readonly string? _chinesePath = FontFiles.Find(FontFiles.ChineseFile);
+    private bool _dirty = true;
+    private bool _ownFont;
+
+    public FontAtlas()
+    {
+        for (int c = 32; c < 127; c++) _codepoints.Add(c);
+        for (int c = 160; c < 256; c++) _codepoints.Add(c);
+        foreach (var c in "–—‘’“”…•×→←↑↓€") _codepoints.Add(c);
+        AddContentCharacters();
+        if (_latinPath is null)
+            Console.Error.WriteLine($"castaways: font {FontFiles.LatinFile} not found; using the built-in font (install {FontFiles.Packages}).");
+        else if (_chinesePath is null)
+            Console.Error.WriteLine($"castaways: font {FontFiles.ChineseFile} not found; Chinese text will not show (install {FontFiles.Packages}).");
+        font = Raylib.GetFontDefault();
+    }
+
+    public Font font { get; private set; }
+
+    /// <summary>Notes the characters of a text about to be drawn; unknown ones are added at the next <see cref="Refresh"/>.</summary>
+    public void Require(string text)
+    {
+        if (_latinPath is null) return;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && _codepoints.Add(rune.Value)) _dirty = true;
+    }
+
+    /// <summary>Builds the atlas again when characters were added since the last build.</summary>
+    public void Refresh()
+    {
+        if (!_dirty || _latinPath is null) return;
+        _dirty = false;
+        var built = Build();
+        if (built is null) return;
+        if (_ownFont) Raylib.UnloadFont(font);
+        font = built.Value;
+        _ownFont = true;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    private Font? Build()
+    {
+        var all = _codepoints.OrderBy(c => c).ToArray();
+        var chinese = _chinesePath is null ? Array.Empty<int>() : all.Where(FontFiles.IsChinese).ToArray();
+        var latin = all.Where(c => !FontFiles.IsChinese(c) || _chinesePath is null).ToArray();
+        var latinGlyphs = LoadGlyphs(_latinPath!, latin);
+        if (latinGlyphs is null) return null;
+        var chineseGlyphs = chinese.Length == 0 ? null : LoadGlyphs(_chinesePath!, chinese);
+        int chineseCount = chineseGlyphs is null ? 0 : chinese.Length;
+        int count = latin.Length + chineseCount;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        Buffer.MemoryCopy(latinGlyphs, glyphs, (long)count * sizeof(GlyphInfo), (long)latin.Length * sizeof(GlyphInfo));
+        Raylib.MemFree(latinGlyphs);
+        if (chineseGlyphs is not null)
+        {
+            Buffer.MemoryCopy(chineseGlyphs, glyphs + latin.Length, (long)chineseCount * sizeof(GlyphInfo), (long)chineseCount * sizeof(GlyphInfo));
+            Raylib.MemFree(chineseGlyphs);
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, Padding, 0);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return new Font { BaseSize = BaseSize, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (IOException ex)
+        {
+            Console.Error.WriteLine($"castaways: font {path} could not be read ({ex.Message}); using the built-in font.");
+            return null;
+        }
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            return Raylib.LoadFontData(d, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+    }
+
+    /// <summary>The characters of the game's texts (terms tables and other content), so the first frames need no rebuild.</summary>
+    private void AddContentCharacters()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content");
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetExtension(file) is not (".csv" or ".json" or ".txt")) continue;
+            foreach (var rune in File.ReadAllText(file, Encoding.UTF8).EnumerateRunes())
+                if (rune.Value >= 32) _codepoints.Add(rune.Value);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownFont) Raylib.UnloadFont(font);
+        _ownFont = false;
+    }
+}

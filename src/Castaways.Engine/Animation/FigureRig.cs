@@ -1,0 +1,74 @@
+namespace Castaways.Engine;
+
+/// <summary>The kinds of movement a figure's pose shows, chosen by the name of its animator's state.</summary>
+public enum FigureMotion { Idle, Walk, Swing, Bend }
+
+/// <summary>
+/// A figure's pose at one moment: the body's lift (units) and forward lean (degrees), and the limbs'
+/// angles in degrees about their joints' x axes (negative swings a hanging limb forward).
+/// </summary>
+public readonly record struct FigurePose(float bodyLift, float bodyLean, float armLeft, float armRight, float legLeft, float legRight);
+
+/// <summary>
+/// How the host poses a figure from its animator: the figure's parts are children named
+/// <see cref="Body"/>, <see cref="ArmLeft"/>, <see cref="ArmRight"/>, <see cref="LegLeft"/> and
+/// <see cref="LegRight"/>, each with its origin at its joint (shoulder, hip, feet for the body).
+/// A state named "Run" or "Walk" bobs the body and swings the limbs; the working states swing the
+/// right arm (wind up, strike at half the clip, where the impact event sits, recover) or bend the
+/// body; any other state breathes. The pose is drawn only; the game never sees it.
+/// </summary>
+public static class FigureRig
+{
+    public const string Body = "Body";
+    public const string ArmLeft = "Arm Left";
+    public const string ArmRight = "Arm Right";
+    public const string LegLeft = "Leg Left";
+    public const string LegRight = "Leg Right";
+
+    public static FigureMotion MotionOf(string stateName) => stateName switch
+    {
+        "Run" or "Walk" or "Movement" => FigureMotion.Walk,
+        "Chop" or "HitStone" or "Crafting" or "MetalMelting" or "OreToMetal" or "MetalToPart" => FigureMotion.Swing,
+        "PickUp" or "TakeFood" or "Fishing" => FigureMotion.Bend,
+        _ => FigureMotion.Idle,
+    };
+
+    /// <summary>The pose at <paramref name="normalizedTime"/> of a state of the given motion.</summary>
+    public static FigurePose Evaluate(FigureMotion motion, float normalizedTime)
+    {
+        float t = normalizedTime - MathF.Floor(normalizedTime);
+        switch (motion)
+        {
+            case FigureMotion.Walk:
+            {
+                // Two steps per loop: the body rises on each, the limbs swing opposite each other.
+                float swing = MathF.Sin(t * MathF.Tau) * 32f;
+                float lift = MathF.Abs(MathF.Sin(t * MathF.Tau)) * 0.12f;
+                return new FigurePose(lift, 6f, swing * 0.8f, -swing * 0.8f, -swing, swing);
+            }
+            case FigureMotion.Swing:
+            {
+                float arm = SwingAngle(t);
+                float lean = t < 0.45f ? -6f * (t / 0.45f) : 10f * MathF.Max(0f, 1f - MathF.Abs(t - 0.5f) * 4f);
+                return new FigurePose(0f, lean, -20f, arm, 0f, 0f);
+            }
+            case FigureMotion.Bend:
+            {
+                float bend = MathF.Sin(MathF.Min(1f, t * 1.25f) * MathF.PI) * 35f;
+                return new FigurePose(0f, bend, -bend * 1.4f, -bend * 1.4f, 0f, 0f);
+            }
+            default:
+                return new FigurePose(MathF.Sin(t * MathF.Tau) * 0.015f, 0f, 3f, -3f, 0f, 0f);
+        }
+    }
+
+    /// <summary>The right arm of a working swing: up and back over the head, down through the strike at half time, back to rest.</summary>
+    private static float SwingAngle(float t)
+    {
+        const float rest = -15f, raised = -165f, strike = -35f;
+        if (t < 0.42f) return rest + (raised - rest) * Easing.Evaluate(Ease.OutQuad, t / 0.42f);
+        if (t < 0.5f) return raised + (strike - raised) * Easing.Evaluate(Ease.InQuad, (t - 0.42f) / 0.08f);
+        if (t < 0.62f) return strike;
+        return strike + (rest - strike) * Easing.Evaluate(Ease.InOutQuad, (t - 0.62f) / 0.38f);
+    }
+}
