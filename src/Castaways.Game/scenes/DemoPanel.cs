@@ -1,6 +1,9 @@
 namespace Castaways.Game;
 
-/// <summary>The demo's screen: a rounded panel with a title, a caption and the log count, a button that switches the language, and a hint.</summary>
+/// <summary>
+/// The demo's screen: a rounded panel with a title, a caption and the log count beside a wood icon,
+/// a button that switches the language, and a hint.
+/// </summary>
 internal static class DemoPanel
 {
     public const string English = "English";
@@ -16,7 +19,9 @@ internal static class DemoPanel
         var counter = panel.AddComponent<LocalizationParams>();
         Label(panel.transform, "Title", "DemoTitle", -16f, 40f, 34f, Color.white);
         Label(panel.transform, "Caption", "DemoCaption", -62f, 56f, 19f, new Color(0.82f, 0.88f, 0.95f));
-        Label(panel.transform, "Chopped", "DemoChopped", -118f, 28f, 20f, new Color(1f, 0.84f, 0.45f));
+        Widget(panel.transform, "Wood Icon", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -114f), new Vector2(30f, 30f))
+            .AddComponent<Image>().sprite = "wood";
+        Label(panel.transform, "Chopped", "DemoChopped", -118f, 28f, 20f, new Color(1f, 0.84f, 0.45f), indent: 38f);
 
         var buttonObj = Widget(panel.transform, "Language Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-18f, 16f), new Vector2(150f, 46f));
         var face = buttonObj.AddComponent<Image>();
@@ -67,7 +72,7 @@ internal static class DemoPanel
     }
 
     /// <summary>A localized line across the panel, <paramref name="top"/> units below its top edge.</summary>
-    private static void Label(Transform panel, string name, string term, float top, float height, float size, Color color)
+    private static void Label(Transform panel, string name, string term, float top, float height, float size, Color color, float indent = 0f)
     {
         var obj = new SceneObject(name);
         obj.transform.SetParent(panel, worldPositionStays: false);
@@ -75,8 +80,8 @@ internal static class DemoPanel
         rt.anchorMin = new Vector2(0f, 1f);
         rt.anchorMax = new Vector2(1f, 1f);
         rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(-40f, height);
-        rt.anchoredPosition = new Vector2(0f, top);
+        rt.sizeDelta = new Vector2(-40f - indent, height);
+        rt.anchoredPosition = new Vector2(indent / 2f, top);
         var text = obj.AddComponent<Text>();
         text.fontSize = size;
         text.color = color;
