@@ -6,7 +6,8 @@ namespace Castaways.Desktop.Rendering;
 /// The meshes on the GPU: one per primitive shape, made once, and one per code-built engine mesh,
 /// uploaded again when it changes. The world is drawn mirrored in x (the engine's space is
 /// left-handed, OpenGL's right-handed), so each triangle's corners are uploaded in the reverse order
-/// to stay front-facing.
+/// to stay front-facing. Texture coordinates project each triangle onto the side of a box it faces
+/// most, so a texture lies once across each face of a unit primitive and tiles over a larger mesh.
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
@@ -48,18 +49,32 @@ public sealed class GpuMeshes : IDisposable
         var mesh = new Raylib_cs.Mesh(count, count / 3);
         mesh.AllocVertices();
         mesh.AllocColors();
+        mesh.AllocTexCoords();
         var vertices = mesh.VerticesAs<Vector3>();
         var colors = mesh.ColorsAs<Raylib_cs.Color>();
-        for (int i = 0; i < triangles.positions.Count; i++)
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var p = triangles.positions;
+        for (int i = 0; i < p.Count; i++)
         {
             // a, b, c becomes a, c, b.
             int corner = i % 3;
             int from = corner == 0 ? i : corner == 1 ? i + 1 : i - 1;
-            vertices[i] = triangles.positions[from];
+            int first = i - corner;
+            var normal = Vector3.Cross(p[first + 1] - p[first], p[first + 2] - p[first]);
+            vertices[i] = p[from];
             colors[i] = Palette.ToRaylib(triangles.colors[from]);
+            uvs[i] = BoxProjection(p[from], normal);
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    private static Vector2 BoxProjection(Vector3 v, Vector3 normal)
+    {
+        var n = Vector3.Abs(normal);
+        if (n.Y >= n.X && n.Y >= n.Z) return new Vector2(v.X + 0.5f, 0.5f - v.Z);
+        if (n.X >= n.Z) return new Vector2(v.Z + 0.5f, 0.5f - v.Y);
+        return new Vector2(v.X + 0.5f, 0.5f - v.Y);
     }
 
     public void Dispose()

@@ -5,7 +5,8 @@ namespace Castaways.Desktop.Rendering;
 /// <summary>
 /// The low-poly look: every triangle is lit as one flat facet by the sun and the ambient light.
 /// The facet's normal comes from the screen-space derivatives of the world position, so smooth or
-/// shared vertices still shade flat. When the shader does not compile the default one stays, so
+/// shared vertices still shade flat. A renderer's texture (white when it has none) multiplies its
+/// colour. When the shader does not compile the default one stays, so
 /// the scene is drawn in plain colours rather than not at all.
 /// </summary>
 public sealed class LitShader
@@ -13,14 +14,17 @@ public sealed class LitShader
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         out vec3 worldPos;
+        out vec2 uv;
         out vec4 tint;
         void main()
         {
             worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            uv = vertexTexCoord;
             tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -29,7 +33,9 @@ public sealed class LitShader
     private const string Fragment = """
         #version 330
         in vec3 worldPos;
+        in vec2 uv;
         in vec4 tint;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -41,9 +47,10 @@ public sealed class LitShader
             float sun = max(dot(n, -lightDir), 0.0);
             // A little extra light on upward faces, as from the sky, keeps shaded sides from going flat.
             float sky = 0.5 + 0.5 * n.y;
-            vec3 base = colDiffuse.rgb * tint.rgb;
+            vec4 picture = texture(texture0, uv);
+            vec3 base = colDiffuse.rgb * tint.rgb * picture.rgb;
             vec3 lit = base * (ambient * (0.75 + 0.35 * sky) + lightColor * sun);
-            finalColor = vec4(lit, colDiffuse.a * tint.a);
+            finalColor = vec4(lit, colDiffuse.a * tint.a * picture.a);
         }
         """;
 

@@ -1,9 +1,11 @@
+using Castaways.Desktop.Ui;
 using Raylib_cs;
 
 namespace Castaways.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene graph: every visible renderer as its mesh through the lit shader, posed figures,
+/// Draws the scene graph: every visible renderer as its mesh (with its texture, from
+/// <c>content/textures</c>) through the lit shader, posed figures,
 /// in <see cref="DrawOrder"/>, then the live particles as small tumbling chips that shrink as they age.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
@@ -11,6 +13,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();
     private readonly FigurePoser _poser = new();
+    private readonly SpriteCache _textures = new("textures");
+    private readonly Texture2D _white;
     private readonly List<DrawItem> _items = new(1024);
     private readonly DrawOrder _order = new();
     private readonly HashSet<Castaways.Engine.Mesh> _meshesInUse = new(ReferenceEqualityComparer.Instance);
@@ -20,6 +24,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
+        _white = _material.Maps[0].Texture;
         if (_shader.isValid) _material.Shader = _shader.shader;
     }
 
@@ -46,8 +51,10 @@ public sealed unsafe class WorldRenderer : IDisposable
             var item = _items[i];
             var mesh = item.mesh is null ? _meshes.Primitive(item.shape) : _meshes.Of(item.mesh);
             if (item.mesh is not null) _meshesInUse.Add(item.mesh);
+            _material.Maps[0].Texture = item.texture is null ? _white : _textures.Get(item.texture) ?? _white;
             DrawMesh(mesh, item.world, item.color);
         }
+        _material.Maps[0].Texture = _white;
         int particles = DrawParticles(world);
         Raylib.EndMode3D();
         drawnLastFrame = _items.Count + particles;
@@ -84,6 +91,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _textures.Dispose();
         if (_shader.isValid) Raylib.UnloadShader(_shader.shader);
     }
 }

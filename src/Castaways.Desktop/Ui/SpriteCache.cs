@@ -3,14 +3,15 @@ using Raylib_cs;
 namespace Castaways.Desktop.Ui;
 
 /// <summary>
-/// Pictures by sprite name, loaded from <c>content/sprites/NAME.png</c> beside the program. A name
-/// without a file is drawn as a tile of its own colour with its initial, so a missing picture is
-/// plain to see without breaking the screen, and it is reported once.
+/// Pictures by name, loaded from <c>content/FOLDER/NAME.png</c> beside the program: the widgets'
+/// sprites and the renderers' textures. A name without a file is reported once and gives null; the
+/// widgets then draw a tile of the name's own colour with its initial, so a missing picture is plain
+/// to see without breaking the screen.
 /// </summary>
-public sealed class SpriteCache : IDisposable
+public sealed class SpriteCache(string folder) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
-    private readonly string _folder = Path.Combine(AppContext.BaseDirectory, "content", "sprites");
+    private readonly string _folder = Path.Combine(AppContext.BaseDirectory, "content", folder);
 
     public Texture2D? Get(string name)
     {
@@ -23,10 +24,11 @@ public sealed class SpriteCache : IDisposable
             if (Raylib.IsTextureValid(t))
             {
                 Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(t, TextureWrap.Repeat);
                 texture = t;
             }
         }
-        if (texture is null) Console.Error.WriteLine($"castaways: no picture for sprite '{name}' (looked for {path}); showing a placeholder.");
+        if (texture is null) Console.Error.WriteLine($"castaways: no picture '{name}' (looked for {path}); drawing without it.");
         _textures[name] = texture;
         return texture;
     }

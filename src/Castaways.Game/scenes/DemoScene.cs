@@ -79,6 +79,10 @@ public static class DemoScene
         DemoShapes.Rock("Rock", new Vector3(-6.4f, 0.05f, 1.6f), new Vector3(0.9f, 0.55f, 0.8f), 10f);
         foreach (var (x, z) in new[] { (-0.6f, 1.8f), (2.4f, -1.2f), (-3.8f, 0.6f), (0.2f, -5.6f) })
             DemoShapes.Part(null, "Bush", PrimitiveShape.Sphere, new Vector3(x, 0.3f, z), new Vector3(0.9f, 0.6f, 0.9f), new Color(0.26f, 0.55f, 0.22f));
+        var crate = DemoShapes.Part(null, "Crate", PrimitiveShape.Box, new Vector3(-4.2f, 0.55f, -2.6f), new Vector3(0.8f), Color.white);
+        crate.transform.eulerAngles = new Vector3(0f, 25f, 0f);
+        crate.GetComponent<MeshRenderer>()!.texture = "crate";
+        DemoShapes.Shadow(null, new Vector3(-4.2f, 0.15f, -2.6f), 1.3f);
         for (int i = 0; i < 3; i++)
         {
             var log = DemoShapes.Part(null, "Log", PrimitiveShape.Cylinder, new Vector3(4.6f, 0.38f + (i == 2 ? 0.3f : 0f), 0.2f + (i == 2 ? 0.16f : i * 0.32f)), new Vector3(0.3f, 1.1f, 0.3f), new Color(0.58f, 0.4f, 0.24f));
