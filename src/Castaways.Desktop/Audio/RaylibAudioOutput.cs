@@ -19,7 +19,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
         Console.Error.WriteLine("castaways: no audio device is ready; playing without sound.");
-        Raylib.CloseAudioDevice();
         return null;
     }
 

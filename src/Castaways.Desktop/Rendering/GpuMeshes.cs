@@ -11,10 +11,10 @@ namespace Castaways.Desktop.Rendering;
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<PrimitiveShape, Raylib_cs.Mesh> _primitives = new();
-    private readonly Dictionary<Castaways.Engine.Mesh, (int version, Raylib_cs.Mesh mesh)> _custom = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PrimitiveShape, PreparedMesh> _primitives = new();
+    private readonly Dictionary<Castaways.Engine.Mesh, (int version, PreparedMesh mesh)> _custom = new(ReferenceEqualityComparer.Instance);
 
-    public Raylib_cs.Mesh Primitive(PrimitiveShape shape)
+    public PreparedMesh Primitive(PrimitiveShape shape)
     {
         if (!_primitives.TryGetValue(shape, out var mesh))
         {
@@ -24,10 +24,10 @@ public sealed class GpuMeshes : IDisposable
         return mesh;
     }
 
-    public Raylib_cs.Mesh Of(Castaways.Engine.Mesh source)
+    public PreparedMesh Of(Castaways.Engine.Mesh source)
     {
         if (_custom.TryGetValue(source, out var entry) && entry.version == source.version) return entry.mesh;
-        if (_custom.ContainsKey(source)) Raylib.UnloadMesh(entry.mesh);
+        if (_custom.ContainsKey(source)) Raylib.UnloadMesh(entry.mesh.gpu);
         var mesh = Upload(TriangleList.From(source));
         _custom[source] = (source.version, mesh);
         return mesh;
@@ -38,12 +38,12 @@ public sealed class GpuMeshes : IDisposable
     {
         foreach (var m in _custom.Keys.Where(k => !inUse.Contains(k)).ToList())
         {
-            Raylib.UnloadMesh(_custom[m].mesh);
+            Raylib.UnloadMesh(_custom[m].mesh.gpu);
             _custom.Remove(m);
         }
     }
 
-    private static unsafe Raylib_cs.Mesh Upload(TriangleList triangles)
+    private static unsafe PreparedMesh Upload(TriangleList triangles)
     {
         int count = Math.Max(3, triangles.positions.Count);
         var mesh = new Raylib_cs.Mesh(count, count / 3);
@@ -65,8 +65,10 @@ public sealed class GpuMeshes : IDisposable
             colors[i] = Palette.ToRaylib(triangles.colors[from]);
             uvs[i] = BoxProjection(p[from], normal);
         }
+        var keptPositions = vertices.ToArray();
+        var keptColors = colors.ToArray();
         Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return new PreparedMesh(mesh, keptPositions, keptColors);
     }
 
     private static Vector2 BoxProjection(Vector3 v, Vector3 normal)
@@ -79,8 +81,8 @@ public sealed class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _primitives.Values) Raylib.UnloadMesh(m);
-        foreach (var (_, m) in _custom.Values) Raylib.UnloadMesh(m);
+        foreach (var m in _primitives.Values) Raylib.UnloadMesh(m.gpu);
+        foreach (var (_, m) in _custom.Values) Raylib.UnloadMesh(m.gpu);
         _primitives.Clear();
         _custom.Clear();
     }

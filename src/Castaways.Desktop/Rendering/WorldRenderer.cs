@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Castaways.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene graph: every visible renderer as its mesh (with its texture, from
-/// <c>content/textures</c>) through the lit shader, posed figures,
-/// in <see cref="DrawOrder"/>, then the live particles as small tumbling chips that shrink as they age.
+/// Draws the scene graph through the lit shader: posed figures and every visible renderer in
+/// <see cref="DrawOrder"/>, with the live particles as small tumbling chips that shrink as they age.
+/// Plain solid shapes and particles go into one <see cref="FrameBatch"/>, see-through ones into
+/// another drawn last; only shapes with a texture (from <c>content/textures</c>) are drawn one by one.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -14,10 +15,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly FigurePoser _poser = new();
     private readonly SpriteCache _textures = new("textures");
-    private readonly Texture2D _white;
+    private readonly FrameBatch _solid = new();
+    private readonly FrameBatch _seeThrough = new();
     private readonly List<DrawItem> _items = new(1024);
+    private readonly List<int> _textured = new();
     private readonly DrawOrder _order = new();
     private readonly HashSet<Castaways.Engine.Mesh> _meshesInUse = new(ReferenceEqualityComparer.Instance);
+    private readonly Texture2D _white;
     private Material _material;
     private int _frame;
 
@@ -44,30 +48,51 @@ public sealed unsafe class WorldRenderer : IDisposable
         world.Extract(_items, _poser);
         var camera = Castaways.Engine.Camera.main;
         _order.Sort(_items, camera?.transform.position ?? Vector3.Zero, camera?.transform.forward ?? Vector3.UnitZ);
+        Gather();
+        int particles = GatherParticles(world);
+
         Raylib.BeginMode3D(ViewCamera.From(camera));
-        _meshesInUse.Clear();
-        foreach (int i in _order.indices)
+        Plain();
+        _solid.Draw(_material);
+        foreach (int i in _textured)
         {
             var item = _items[i];
-            var mesh = item.mesh is null ? _meshes.Primitive(item.shape) : _meshes.Of(item.mesh);
-            if (item.mesh is not null) _meshesInUse.Add(item.mesh);
-            _material.Maps[0].Texture = item.texture is null ? _white : _textures.Get(item.texture) ?? _white;
-            DrawMesh(mesh, item.world, item.color);
+            _material.Maps[0].Texture = _textures.Get(item.texture!) ?? _white;
+            _material.Maps[0].Color = Palette.ToRaylib(item.color);
+            Raylib.DrawMesh(MeshOf(item).gpu, _material, ViewCamera.ToDrawing(item.world));
         }
-        _material.Maps[0].Texture = _white;
-        int particles = DrawParticles(world);
+        Plain();
+        _seeThrough.Draw(_material);
         Raylib.EndMode3D();
+
         drawnLastFrame = _items.Count + particles;
         if (++_frame % 300 == 0) _meshes.Forget(_meshesInUse);
     }
 
-    private void DrawMesh(Raylib_cs.Mesh mesh, Matrix4x4 world, Castaways.Engine.Color color)
+    private void Plain()
     {
-        _material.Maps[0].Color = Palette.ToRaylib(color);
-        Raylib.DrawMesh(mesh, _material, ViewCamera.ToDrawing(world));
+        _material.Maps[0].Texture = _white;
+        _material.Maps[0].Color = Raylib_cs.Color.White;
     }
 
-    private int DrawParticles(RenderWorld world)
+    private void Gather()
+    {
+        _solid.Clear();
+        _seeThrough.Clear();
+        _textured.Clear();
+        _meshesInUse.Clear();
+        foreach (int i in _order.indices)
+        {
+            var item = _items[i];
+            if (item.mesh is not null) _meshesInUse.Add(item.mesh);
+            if (item.texture is not null) _textured.Add(i);
+            else (item.color.a < 0.999f ? _seeThrough : _solid).Append(MeshOf(item), item.world, item.color);
+        }
+    }
+
+    private PreparedMesh MeshOf(DrawItem item) => item.mesh is null ? _meshes.Primitive(item.shape) : _meshes.Of(item.mesh);
+
+    private int GatherParticles(RenderWorld world)
     {
         var box = _meshes.Primitive(PrimitiveShape.Box);
         int n = 0;
@@ -81,7 +106,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 if (size <= 0.001f) continue;
                 var spin = Matrix4x4.CreateFromYawPitchRoll(p.age * 7f + i, p.age * 11f + i * 0.7f, 0f);
                 var m = Matrix4x4.CreateScale(size) * spin * Matrix4x4.CreateTranslation(p.position);
-                DrawMesh(box, m, p.color);
+                (p.color.a < 0.999f ? _seeThrough : _solid).Append(box, m, p.color);
                 n++;
             }
         }
@@ -92,6 +117,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _solid.Dispose();
+        _seeThrough.Dispose();
         if (_shader.isValid) Raylib.UnloadShader(_shader.shader);
     }
 }
