@@ -9,6 +9,7 @@ public sealed partial class EngineHost
         {
             root = template.build();
             root.name = template.name + "(Clone)";
+            if (template.tag is not null) root.tag = template.tag;
             Place(root, parent, position, rotation);
         }, byExecutionOrder: false);
         return root!;

@@ -85,6 +85,9 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Opens an http or https address; the desktop sets its opener, headless hosts only log.</summary>
     public Action<Uri> urlOpener { get; set; } = uri => Debug.Log($"Open URL: {uri}");
 
+    /// <summary>The source of <see cref="WallClock"/>: the machine's clock unless a host sets its own.</summary>
+    public Func<DateTime> utcClock { get; set; } = static () => DateTime.UtcNow;
+
     /// <summary>Number of running routines (for diagnostics and benchmarks).</summary>
     public int routineCount => Routines.Count;
 

@@ -8,10 +8,14 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameLength = 1f / 60f;
 
+    /// <summary>Where a headless host's wall clock starts: the same instant for every run.</summary>
+    public static readonly DateTime ClockStart = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     public HeadlessHost(int seed = 0, string? dataFolder = null, float frameLength = DefaultFrameLength)
     {
         if (frameLength <= 0f) throw new ArgumentOutOfRangeException(nameof(frameLength));
         engine = new EngineHost(seed, dataFolder) { throwExceptions = true };
+        engine.utcClock = () => ClockStart.AddTicks((long)(engine.time.unscaledTimeExact * TimeSpan.TicksPerSecond));
         this.frameLength = frameLength;
     }
 

@@ -4,8 +4,11 @@ namespace Castaways.Game;
 [Serializable]
 public sealed class ProduceResource
 {
-    /// <summary>A resource some built storage must hold for the producer to yield; type none means no condition.</summary>
-    public NeedResource needResource = new();
+    /// <summary>
+    /// A resource some built storage must hold for the producer to yield; type none means no condition.
+    /// An authored entry may carry no need record at all (null); the asset's need list then skips it.
+    /// </summary>
+    public NeedResource? needResource = new();
     public ResourceType produceResourceType;
     public float produceCount;
     public float maxProduceCount;

@@ -1,0 +1,45 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The authored assets of a folder, by name (the file name without ".json"). The game's own assets
+/// are loaded once per process, on first use, from the content folder next to the program; they are
+/// read-only while the game runs, so every host shares them.
+/// </summary>
+public sealed class ConfigAssetLibrary
+{
+    private static readonly Lazy<ConfigAssetLibrary> Content = new(() => Load(ContentFolder));
+
+    private readonly Dictionary<string, object> _assets;
+
+    private ConfigAssetLibrary(Dictionary<string, object> assets) => _assets = assets;
+
+    /// <summary>Where the game's assets live: content/assets beside the program.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "assets");
+
+    /// <summary>The game's own assets.</summary>
+    public static ConfigAssetLibrary content => Content.Value;
+
+    public IEnumerable<string> names => _assets.Keys.OrderBy(n => n, StringComparer.Ordinal);
+
+    /// <summary>Loads every *.json file of <paramref name="folder"/>; the first bad file stops the load with its error.</summary>
+    public static ConfigAssetLibrary Load(string folder)
+    {
+        if (!Directory.Exists(folder))
+            throw new ConfigAssetException(folder, string.Empty, "the asset folder does not exist");
+        var assets = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var path in Directory.GetFiles(folder, "*.json").OrderBy(p => p, StringComparer.Ordinal))
+        {
+            string file = Path.Combine(Path.GetFileName(folder), Path.GetFileName(path));
+            assets[Path.GetFileNameWithoutExtension(path)] = ConfigAssetLoader.Parse(file, File.ReadAllText(path));
+        }
+        return new ConfigAssetLibrary(assets);
+    }
+
+    /// <summary>The asset <paramref name="name"/>, which must be of kind <typeparamref name="T"/>.</summary>
+    public T Get<T>(string name) where T : class
+    {
+        if (!_assets.TryGetValue(name, out var asset))
+            throw new KeyNotFoundException($"There is no asset named \"{name}\" (the file {name}.json).");
+        return asset as T ?? throw new InvalidCastException($"The asset \"{name}\" is a {asset.GetType().Name}, not a {typeof(T).Name}.");
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text.Json;
+
+namespace Castaways.Game;
+
+/// <summary>
+/// Reads one authored asset file. The file names its kind ("kind": "RequiredResourcesSO", "StorageSO",
+/// "ResourceProducerSO" or "CollectorSO") and holds that kind's fields under their own names. Fields
+/// with a default of their own (the coefficients, a line's level and rectangle, the prerequisite and tag
+/// lists) may be left out; every other field must be there.
+/// </summary>
+public static class ConfigAssetLoader
+{
+    public const string KindField = "kind";
+
+    /// <summary>Parses and checks <paramref name="json"/>; <paramref name="file"/> names it in errors.</summary>
+    public static object Parse(string file, string json)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException ex)
+        {
+            throw new ConfigAssetException(file, string.Empty, $"is not valid JSON (line {ex.LineNumber + 1}): {ex.Message}", ex);
+        }
+        using (doc)
+        {
+            var root = new AssetJson(file, string.Empty, doc.RootElement);
+            string kind = root.Text(KindField);
+            return kind switch
+            {
+                nameof(RequiredResourcesSO) => CraftAssetReader.ReadRequiredResources(root),
+                nameof(StorageSO) => CraftAssetReader.ReadStorage(root),
+                nameof(ResourceProducerSO) => ReadProducer(root),
+                nameof(CollectorSO) => ReadCollector(root),
+                _ => throw root.Field(KindField).Error($"\"{kind}\" is not an asset kind (expected RequiredResourcesSO, StorageSO, ResourceProducerSO or CollectorSO)"),
+            };
+        }
+    }
+
+    private static ResourceProducerSO ReadProducer(AssetJson j)
+    {
+        j.OnlyFields(KindField, "itemsList", "recoveryTime", "priority");
+        return new ResourceProducerSO
+        {
+            itemsList = j.List("itemsList", ReadProduceResource),
+            recoveryTime = j.Float("recoveryTime"),
+            priority = j.Float("priority"),
+        };
+    }
+
+    private static ProduceResource ReadProduceResource(AssetJson j)
+    {
+        j.OnlyFields("needResource", "produceResourceType", "produceCount", "maxProduceCount", "produceTime", "stopDistance");
+        return new ProduceResource
+        {
+            needResource = j.TryField("needResource", out var need) ? CraftAssetReader.ReadNeedResource(need) : null,
+            produceResourceType = j.Resource("produceResourceType"),
+            produceCount = j.Float("produceCount"),
+            maxProduceCount = j.Float("maxProduceCount"),
+            produceTime = j.Float("produceTime"),
+            stopDistance = j.Float("stopDistance"),
+        };
+    }
+
+    private static CollectorSO ReadCollector(AssetJson j)
+    {
+        j.OnlyFields(KindField, "levelCollectingList");
+        var list = j.Field("levelCollectingList");
+        var asset = new CollectorSO { levelCollectingList = list.AsList(ReadCollectorPrefs) };
+        foreach (var type in RequiredTags.CarriedResources)
+            if (!asset.levelCollectingList.Exists(p => p.resourceType == type))
+                throw list.Error($"has no backpack capacity for {type}, which collectors carry");
+        return asset;
+    }
+
+    private static CollectorPrefs ReadCollectorPrefs(AssetJson j)
+    {
+        j.OnlyFields("resourceType", "capacity");
+        return new CollectorPrefs { resourceType = j.Resource("resourceType"), capacity = j.Float("capacity") };
+    }
+}

@@ -1,0 +1,11 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// Creation order across the game's components: the services set their shared slots first, then
+/// the registry gathers the scene and restores the save, then everything else.
+/// </summary>
+public static class GameExecutionOrder
+{
+    public const int Services = -200;
+    public const int Registry = -100;
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Castaways.Game;
+
+/// <summary>Reading the tagged parameters of craft item and storage assets.</summary>
+public static class TaggedParameters
+{
+    /// <summary>What <see cref="IScriptableObjectData.GetValueByTag"/> answers for a missing tag or an unknown return type.</summary>
+    public const int Missing = -1000;
+
+    public const string FloatType = "float";
+    public const string StringType = "string";
+
+    /// <summary>
+    /// The first entry with the tag (ordinal): its number for "float", its text for "string", otherwise
+    /// <see cref="Missing"/>. Numbers are read with the invariant format, so "0.25" is a quarter on
+    /// every machine, whatever its language.
+    /// </summary>
+    public static object GetValueByTag(List<AdditionalParameters> parameters, string tag, string returnType)
+    {
+        var entry = parameters.Find(p => string.Equals(p.paramName, tag, StringComparison.Ordinal));
+        if (entry is null) return Missing;
+        return returnType switch
+        {
+            FloatType when TryParse(entry.value, out var number) => number,
+            FloatType => throw new FormatException($"The tagged parameter \"{tag}\" holds \"{entry.value}\", which is not a number."),
+            StringType => entry.value,
+            _ => Missing,
+        };
+    }
+
+    /// <summary>The tagged float that the configuration guarantees (loading checks every tag the game reads).</summary>
+    public static float GetFloat(this IScriptableObjectData asset, string tag)
+        => asset.GetValueByTag(tag, FloatType) is float f
+            ? f
+            : throw new InvalidOperationException($"The asset of {asset.GetCraftItem()} has no tagged number \"{tag}\".");
+
+    /// <summary>A finite 32-bit number in the invariant format.</summary>
+    public static bool TryParse(string text, out float value)
+        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+}

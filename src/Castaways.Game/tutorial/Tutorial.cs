@@ -1,0 +1,14 @@
+namespace Castaways.Game;
+
+/// <summary>The tutorial driver: runs the authored steps one at a time. One per scene, in <see cref="shared"/> from its creation on.</summary>
+[ExecutionOrder(GameExecutionOrder.Services)]
+public class Tutorial : MainRefs
+{
+    public static Tutorial? shared
+    {
+        get => HostLocal<Tutorial>.Value;
+        set => HostLocal<Tutorial>.Value = value;
+    }
+
+    protected internal override void Awake() => shared = this;
+}
