@@ -10,5 +10,5 @@ public class AdsHandler : MainRefs
         set => HostLocal<AdsHandler>.Value = value;
     }
 
-    protected internal override void Awake() => shared = this;
+    protected override void Awake() => shared = this;
 }

@@ -54,7 +54,7 @@ public abstract class AbstractStorage : ItemImprovement
         int lvl = level - 1;
         foreach (var need in SOData.needForCraftList)
         {
-            if (need.fromLevel > lvl) continue;
+            if (!need.AppliesAt(lvl)) continue;
             SpendResource(need, lvl, SOData);
             UpdateVisualStorageResourceCount(need.collectablesItemCount.resourceType);
         }

@@ -40,7 +40,7 @@ public abstract partial class ItemImprovement : MainRefs, ISODataHandler
     /// <summary>The placeholder shown where the ordered, not yet built item will stand.</summary>
     public SceneObject? ghostItem;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SetRefs();
         SetItemLevel(-100);
@@ -48,7 +48,7 @@ public abstract partial class ItemImprovement : MainRefs, ISODataHandler
         craftTimer.OnTimerStop = AssemblingComplete;
     }
 
-    protected internal override void FixedUpdate() => craftTimer.TimerUpdate();
+    protected override void FixedUpdate() => craftTimer.TimerUpdate();
 
     public abstract bool CanIImproveLevel(object obj);
 

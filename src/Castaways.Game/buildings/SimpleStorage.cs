@@ -9,7 +9,7 @@ public class SimpleStorage : AbstractStorage
     /// <summary>Its direct children are the pieces of the stack, one per whole unit in stock.</summary>
     public Transform storageItemsFolder = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         base.Start();
         UpdateVisualStorageResourceCount(resourceTypeList[0]);

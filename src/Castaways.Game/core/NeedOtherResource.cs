@@ -8,4 +8,7 @@ public sealed class NeedOtherResource
     public int forCraftLevel;
     public ResourceType needResource;
     public int needResourceLevel;
+
+    /// <summary>True when the order that takes an item from <paramref name="currentLevel"/> to the next level is guarded.</summary>
+    public bool GuardsOrderFrom(int currentLevel) => currentLevel + 1 == forCraftLevel;
 }

@@ -8,4 +8,7 @@ public sealed class NeedResource
     public int fromLevel;
     /// <summary>Carried with the authored line; the game never reads it.</summary>
     public Rect rect;
+
+    /// <summary>True while an item at <paramref name="currentLevel"/> needs this line: from <see cref="fromLevel"/> on.</summary>
+    public bool AppliesAt(int currentLevel) => currentLevel >= fromLevel;
 }

@@ -10,5 +10,5 @@ public class ResourceManager : MainRefs
         set => HostLocal<ResourceManager>.Value = value;
     }
 
-    protected internal override void Awake() => shared = this;
+    protected override void Awake() => shared = this;
 }

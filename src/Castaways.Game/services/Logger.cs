@@ -10,5 +10,5 @@ public class Logger : Behaviour, ILogger
         set => HostLocal<Logger>.Value = value;
     }
 
-    protected internal override void Awake() => shared = this;
+    protected override void Awake() => shared = this;
 }

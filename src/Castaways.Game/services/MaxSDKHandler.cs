@@ -10,5 +10,5 @@ public class MaxSDKHandler : MainRefs
         set => HostLocal<MaxSDKHandler>.Value = value;
     }
 
-    protected internal override void Awake() => shared = this;
+    protected override void Awake() => shared = this;
 }

@@ -10,5 +10,5 @@ public class SoundMusic : MainRefs, ISoundMusic
         set => HostLocal<SoundMusic>.Value = value;
     }
 
-    protected internal override void Awake() => shared = this;
+    protected override void Awake() => shared = this;
 }

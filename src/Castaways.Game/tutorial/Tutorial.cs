@@ -10,5 +10,5 @@ public class Tutorial : MainRefs
         set => HostLocal<Tutorial>.Value = value;
     }
 
-    protected internal override void Awake() => shared = this;
+    protected override void Awake() => shared = this;
 }

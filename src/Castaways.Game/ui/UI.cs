@@ -10,5 +10,5 @@ public class UI : MainRefs
         set => HostLocal<UI>.Value = value;
     }
 
-    protected internal override void Awake() => shared = this;
+    protected override void Awake() => shared = this;
 }

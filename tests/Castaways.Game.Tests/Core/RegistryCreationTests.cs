@@ -1,0 +1,122 @@
+using Castaways.Game.Tests.Fixtures;
+
+namespace Castaways.Game.Tests.Core;
+
+public class RegistryCreationTests
+{
+    [Fact]
+    public void Craft_items_are_gathered_child_by_child_self_first_then_descendants_and_only_active_ones()
+    {
+        using var world = World.Load(b =>
+        {
+            var group = b.Craft(ResourceType.farm);
+            var nested = CraftItemTemplates.Build<FixtureCraftItem>("nested", 1, false, i => i.SOData = Assets.Craft(ResourceType.animalCage));
+            nested.transform.SetParent(group.transform, false);
+            var hidden = b.Craft(ResourceType.radioAntenna);
+            hidden.sceneObject.SetActive(false);
+            b.Place(StorageTemplates.Simple("Wood Storage", Assets.Storage(ResourceType.woodStorage, 50), 1, 1, ResourceType.wood));
+            var outside = new SceneObject("Outside Storage");
+            outside.AddComponent<FoodStorage>().SOData = Assets.Storage(ResourceType.foodStorage, 10);
+            b.Collector("A");
+            b.Collector("B").sceneObject.SetActive(false);
+        }, standardItems: false);
+        Assert.Equal(["farm", "nested", "Wood Storage"], world.main.craftObjectsList.Select(i => i.name));
+        Assert.Equal(["Wood Storage", "Outside Storage"], world.main.storageList.Select(s => s.name));
+        Assert.Equal(["A"], world.main.resourceCollectorsList.Select(c => c.name));
+        Assert.Same(world.main, Main.shared);
+        Assert.Equal(1, world.saving.loads);
+    }
+
+    [Fact]
+    public void The_save_is_restored_during_creation_before_any_item_starts()
+    {
+        FixtureCraftItem farm = null!;
+        using var world = World.Load(b =>
+        {
+            farm = b.Craft(ResourceType.farm);
+            b.saving.onLoad = () => farm.level = 2;
+        });
+        world.host.Step();
+        Assert.True(farm.sceneObject.Find("Level 2")!.activeSelf);
+    }
+
+    [Fact]
+    public void With_the_debug_preset_on_nothing_is_loaded_and_nothing_will_be_saved()
+    {
+        FixtureDebugTools debug = null!;
+        using var world = World.Load(b =>
+        {
+            debug = new SceneObject("Debug Tools").AddComponent<FixtureDebugTools>();
+            debug.isDebugActive = true;
+        });
+        Assert.Equal((0, 1, true), (world.saving.loads, debug.applied, world.saving.dontSave));
+    }
+
+    [Fact]
+    public void Debug_tools_that_are_switched_off_leave_the_save_to_load()
+    {
+        FixtureDebugTools debug = null!;
+        using var world = World.Load(b => debug = new SceneObject("Debug Tools").AddComponent<FixtureDebugTools>());
+        Assert.Equal((1, 0, false), (world.saving.loads, debug.applied, world.saving.dontSave));
+    }
+
+    [Fact]
+    public void A_finished_item_is_announced_gets_its_effect_for_one_second_and_the_game_is_saved()
+    {
+        FixtureCraftItem farm = null!;
+        var effects = new List<SceneObject>();
+        using var world = World.Load(b =>
+        {
+            farm = b.Craft(ResourceType.farm);
+            farm.transform.position = new Vector3(3, 0, -2);
+            b.main.itemCraftedPSObj = new Template("Crafted Effect", () =>
+            {
+                var fx = new SceneObject("Crafted Effect");
+                effects.Add(fx);
+                return fx;
+            });
+        });
+        world.host.Step();
+        var crafted = new List<ItemImprovement>();
+        world.main.OnItemCrafted += crafted.Add;
+        farm.StartAssembling(0);
+        world.host.Step();
+        Assert.Equal([farm], crafted);
+        Assert.Equal([true], world.saving.saves);
+        var effect = Assert.Single(effects);
+        Assert.Equal(new Vector3(3, 0, -2), effect.transform.position);
+        world.host.RunFor(0.9f);
+        Assert.False(effect.IsDestroyed);
+        world.host.RunFor(0.2f);
+        Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
+    public void Components_see_the_services_that_exist_when_they_bind()
+    {
+        FixtureCraftItem farm = null!;
+        using var world = World.Load(b =>
+        {
+            farm = b.Craft(ResourceType.farm);
+            new SceneObject("Services").AddComponent<ResourceManager>();
+        });
+        world.host.Step();
+        Assert.Same(world.main, farm.main);
+        Assert.Same(ResourceManager.shared, farm.resourceManager);
+        Assert.NotNull(farm.resourceManager);
+        Assert.Null(farm.ui);
+    }
+
+    [Fact]
+    public void A_removed_collector_leaves_the_registry()
+    {
+        FixtureCollector leaving = null!;
+        using var world = World.Load(b =>
+        {
+            b.Collector("Stays");
+            leaving = b.Collector("Leaves");
+        });
+        world.main.RemoveCollectorFromList(leaving);
+        Assert.Equal(["Stays"], world.main.resourceCollectorsList.Select(c => c.name));
+    }
+}

@@ -1,0 +1,72 @@
+namespace Castaways.Game.Tests.Fixtures;
+
+/// <summary>A plain craft item kind for fixture scenes: its asset, its construction-stage switch, and a journal of its completion hook.</summary>
+public class FixtureCraftItem : ItemImprovement
+{
+    public RequiredResourcesSO SOData = new();
+    public bool isShowLevelStudies = true;
+    public List<string>? journal;
+
+    public override bool CanIImproveLevel(object obj) => level < 0;
+
+    public override void ImproveLevelWithResource(ResourceType resourceType)
+    {
+        if (isShowLevelStudies) ShowConstructionStage(resourceType);
+    }
+
+    public override IScriptableObjectData GetSOData() => SOData;
+
+    public override void OnAssemblingCompleteProcedure()
+    {
+        journal?.Add($"procedure at level {level}");
+        base.OnAssemblingCompleteProcedure();
+    }
+}
+
+/// <summary>A craft item that is kept in a storage once crafted (a tool, say).</summary>
+public sealed class FixtureStorageItem : FixtureCraftItem, IStorageItem
+{
+}
+
+/// <summary>A collector that only answers the registry: its target, its standing point, what it was spawned with.</summary>
+public sealed class FixtureCollector : AbstractResourceCollector
+{
+    public Transform? target;
+    public Vector3 circlePoint;
+    public bool spawned;
+    public CollectorData? spawnData;
+
+    public override void OnSpawnProcedure(CollectorData? data)
+    {
+        spawned = true;
+        spawnData = data;
+    }
+
+    public override bool IsCollectorHaveTarget(Transform t) => target == t;
+
+    public override Vector3 GetCollectorCirclePoint() => circlePoint;
+}
+
+/// <summary>Records what the registry asks of the save cycle instead of touching a file.</summary>
+public sealed class FixtureSavingManager : SavingManager
+{
+    public int loads;
+    public List<bool> saves = new();
+    public Action? onLoad;
+
+    public override void StartLoadData()
+    {
+        loads++;
+        onLoad?.Invoke();
+    }
+
+    public override void SaveData(bool collectParams) => saves.Add(collectParams);
+}
+
+/// <summary>A debug preset that only notes that it was applied.</summary>
+public sealed class FixtureDebugTools : DebugTools
+{
+    public int applied;
+
+    public override void SetDebugData() => applied++;
+}

@@ -1,0 +1,103 @@
+namespace Castaways.Game.Tests.Fixtures;
+
+/// <summary>
+/// A fixture island: a registry with its saving manager, a craft folder and the items the registry's
+/// queries rely on (workbench, pier, workshop, tower, backpack at the levels a test gives), built from
+/// the same craft item and storage templates the real scenes use.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private World(HeadlessHost host) => this.host = host;
+
+    public HeadlessHost host { get; }
+    public Main main { get; private set; } = null!;
+    public FixtureSavingManager saving { get; private set; } = null!;
+
+    public EngineLog log => host.log;
+
+    /// <summary>Builds the scene with the standard items, then what <paramref name="build"/> adds, and runs creation.</summary>
+    public static World Load(Action<WorldBuilder>? build = null, int seed = 1, bool standardItems = true)
+    {
+        var world = new World(new HeadlessHost(seed));
+        world.host.LoadScene("Fixture Island", _ =>
+        {
+            var b = new WorldBuilder();
+            if (standardItems) b.StandardItems();
+            build?.Invoke(b);
+            world.main = b.main;
+            world.saving = b.saving;
+        });
+        return world;
+    }
+
+    public T Item<T>(ResourceType type) where T : ItemImprovement => (T)main.RequireCraftItem(type);
+
+    public bool LogHas(string message) => host.log.entries.Any(e => e.message == message);
+
+    public void Dispose() => host.Dispose();
+}
+
+/// <summary>Lays out a fixture scene while it is being built (creation waits until the build ends).</summary>
+public sealed class WorldBuilder
+{
+    public WorldBuilder()
+    {
+        var registry = new SceneObject("Main");
+        main = registry.AddComponent<Main>();
+        saving = new SceneObject("Saving Manager").AddComponent<FixtureSavingManager>();
+        main.savingManager = saving;
+        main.craftFolder = new SceneObject("Craft Folder").transform;
+        main.collectorsFolder = new SceneObject("Collectors").transform;
+        main.lobbyPoint = new SceneObject("Lobby").transform;
+        main.walkCollectParameters.Add(new WalkCollectParameters { orthoSize = 10, xArea = new Vector2(-10, 10), zArea = new Vector2(-10, 10) });
+    }
+
+    public Main main { get; }
+    public FixtureSavingManager saving { get; }
+
+    public FixtureCraftItem workbench = null!;
+    public FixtureCraftItem pier = null!;
+    public FixtureCraftItem workshop = null!;
+    public FixtureCraftItem tower = null!;
+    public FixtureCraftItem backPack = null!;
+
+    /// <summary>
+    /// The items every price, capacity and field query needs: workbench (level 1, reduction 0.1),
+    /// pier and workshop (level 1, decrement 0.2), tower and backpack (level 0). Tests change them in place.
+    /// </summary>
+    public void StandardItems()
+    {
+        workbench = Craft(ResourceType.workbench, 1, i => i.SOData.Tag(PriceRecalculator.WorkbenchTag, "0.1"));
+        pier = Craft(ResourceType.pier, 1, i => i.SOData.Tag(PriceRecalculator.EscapeVehicleTag, "0.2"));
+        workshop = Craft(ResourceType.workshop, 1, i => i.SOData.Tag(PriceRecalculator.EscapeVehicleTag, "0.2"));
+        tower = Craft(ResourceType.tower);
+        backPack = Craft(ResourceType.backPack);
+    }
+
+    /// <summary>A craft item of <paramref name="type"/> under the craft folder, with three level children and the stage children.</summary>
+    public FixtureCraftItem Craft(ResourceType type, int level = 0, Action<FixtureCraftItem>? configure = null)
+        => Craft<FixtureCraftItem>(type, level, configure);
+
+    public T Craft<T>(ResourceType type, int level = 0, Action<T>? configure = null) where T : FixtureCraftItem, new()
+        => Place(CraftItemTemplates.Build<T>(type.ToString(), 3, constructionStage: true, item =>
+        {
+            item.SOData = Assets.Craft(type);
+            item.level = level;
+            configure?.Invoke(item);
+        }));
+
+    public T Place<T>(T item) where T : ItemImprovement
+    {
+        item.transform.SetParent(main.craftFolder, worldPositionStays: false);
+        return item;
+    }
+
+    public FixtureCollector Collector(string name = "Survivor", Vector3 position = default, params (ResourceType, float)[] capacities)
+    {
+        var collector = new SceneObject(name).AddComponent<FixtureCollector>();
+        collector.transform.position = position;
+        collector.SOData = Assets.Collector(capacities.Length > 0 ? capacities : [(ResourceType.wood, 5f)]);
+        collector.isNeedSave = true;
+        return collector;
+    }
+}
