@@ -18,7 +18,13 @@ public static class TaggedParameters
     /// </summary>
     public static object GetValueByTag(List<AdditionalParameters> parameters, string tag, string returnType)
     {
-        var entry = parameters.Find(p => string.Equals(p.paramName, tag, StringComparison.Ordinal));
+        AdditionalParameters? entry = null;
+        foreach (var p in parameters)
+        {
+            if (!string.Equals(p.paramName, tag, StringComparison.Ordinal)) continue;
+            entry = p;
+            break;
+        }
         if (entry is null) return Missing;
         return returnType switch
         {

@@ -1,0 +1,54 @@
+using Castaways.Game;
+
+namespace Castaways.Bench.Game;
+
+/// <summary>A craft item kind for benchmark scenes, configured by a shipped asset.</summary>
+public sealed class BenchCraftItem : ItemImprovement
+{
+    public RequiredResourcesSO SOData = null!;
+
+    public override bool CanIImproveLevel(object obj) => level < 0;
+
+    public override void ImproveLevelWithResource(ResourceType resourceType) { }
+
+    public override IScriptableObjectData GetSOData() => SOData;
+}
+
+/// <summary>A save cycle that keeps nothing: benchmarks measure queries, not files.</summary>
+public sealed class BenchSavingManager : SavingManager
+{
+    public override void StartLoadData() { }
+
+    public override void SaveData(bool collectParams) { }
+}
+
+/// <summary>A registry with the shipped workbench, pier, tower and backpack at mid-game levels, and the boat assembly.</summary>
+public static class BenchIsland
+{
+    public static (HeadlessHost host, Castaways.Game.Main main) Load(Action<Castaways.Game.Main>? build = null)
+    {
+        var host = new HeadlessHost(seed: 1);
+        Castaways.Game.Main main = null!;
+        host.LoadScene("Bench Island", _ =>
+        {
+            main = new SceneObject("Main").AddComponent<Castaways.Game.Main>();
+            main.savingManager = new SceneObject("Saving").AddComponent<BenchSavingManager>();
+            main.craftFolder = new SceneObject("Craft Folder").transform;
+            var assets = ConfigAssetLibrary.content;
+            foreach (var (name, level) in new[] { ("workbench", 3), ("pier", 2), ("tower", 2), ("backPack", 1) })
+            {
+                var item = CraftItemTemplates.Build<BenchCraftItem>(name, 5, constructionStage: true, i =>
+                {
+                    i.SOData = assets.Get<RequiredResourcesSO>(name);
+                    i.level = level;
+                });
+                item.transform.SetParent(main.craftFolder, false);
+            }
+            var assembly = CraftItemTemplates.Build<BoatAssemble>("boatAssemble", 1, constructionStage: false, a => a.SOData = assets.Get<RequiredResourcesSO>("boatAssemble"));
+            assembly.transform.SetParent(main.craftFolder, false);
+            build?.Invoke(main);
+        });
+        host.Step();
+        return (host, main);
+    }
+}
