@@ -14,6 +14,17 @@ public sealed class BenchCraftItem : ItemImprovement
     public override IScriptableObjectData GetSOData() => SOData;
 }
 
+/// <summary>A collector that only answers the ring query: its target and the point it stands on.</summary>
+public sealed class BenchCollector : AbstractResourceCollector
+{
+    public Transform? target;
+    public Vector3 circlePoint;
+
+    public override bool IsCollectorHaveTarget(Transform t) => target == t;
+
+    public override Vector3 GetCollectorCirclePoint() => circlePoint;
+}
+
 /// <summary>A save cycle that keeps nothing: benchmarks measure queries, not files.</summary>
 public sealed class BenchSavingManager : SavingManager
 {
@@ -22,7 +33,7 @@ public sealed class BenchSavingManager : SavingManager
     public override void SaveData(bool collectParams) { }
 }
 
-/// <summary>A registry with the shipped workbench, pier, tower and backpack at mid-game levels, and the boat assembly.</summary>
+/// <summary>A registry on 40 × 40 units of walkable ground with the shipped workbench, pier, tower and backpack at mid-game levels, and the boat assembly.</summary>
 public static class BenchIsland
 {
     public static (HeadlessHost host, Castaways.Game.Main main) Load(Action<Castaways.Game.Main>? build = null)
@@ -34,6 +45,10 @@ public static class BenchIsland
             main = new SceneObject("Main").AddComponent<Castaways.Game.Main>();
             main.savingManager = new SceneObject("Saving").AddComponent<BenchSavingManager>();
             main.craftFolder = new SceneObject("Craft Folder").transform;
+            var ground = new SceneObject("Ground");
+            ground.transform.position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>().size = new Vector3(40, 1, 40);
+            ground.AddComponent<NavWalkable>();
             var assets = ConfigAssetLibrary.content;
             foreach (var (name, level) in new[] { ("workbench", 3), ("pier", 2), ("tower", 2), ("backPack", 1) })
             {

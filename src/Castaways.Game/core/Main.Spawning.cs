@@ -2,6 +2,35 @@ namespace Castaways.Game;
 
 public sealed partial class Main
 {
+    /// <summary>How far a spawn point may be moved to reach walkable ground.</summary>
+    public const float SpawnSnapDistance = 5f;
+
+    /// <summary>
+    /// Makes a collector from a template (see <see cref="ChooseCollectorTemplate"/>) at the walkable
+    /// point nearest to <paramref name="position"/>, under <see cref="collectorsFolder"/>, tells it how it
+    /// was spawned and registers it. Null, with an error, when no template fits the tag.
+    /// </summary>
+    public AbstractResourceCollector? SpawnRandomCollector(Vector3 position, CollectorData? data, string tag)
+    {
+        int index = ChooseCollectorTemplate(data, tag);
+        if (index < 0)
+        {
+            Debug.LogError($"No collector template fits the tag \"{tag}\": nobody was spawned.");
+            return null;
+        }
+        var point = position;
+        if (NavMesh.SamplePosition(position, SpawnSnapDistance, out var hit)) point = hit.position;
+        else Debug.LogWarning($"No walkable ground within {SpawnSnapDistance} units of {position}: the collector is placed there as it is.");
+        var template = collectorPrefabsList[index];
+        var spawned = Instantiate(template, point, Quaternion.Identity, collectorsFolder);
+        var collector = spawned.GetComponent<AbstractResourceCollector>()
+            ?? throw new InvalidOperationException($"The collector template '{template.name}' builds no collector.");
+        collector.collectorData.prefabIndex = index;
+        collector.OnSpawnProcedure(data);
+        resourceCollectorsList.Add(collector);
+        return collector;
+    }
+
     /// <summary>
     /// The template a new collector is made from: the saved one when there is a record; without one
     /// and without a tag, the next template in order while there are fewer collectors than templates,

@@ -17,6 +17,9 @@ public sealed partial class Main : MainRefs
     /// <summary>Parent of the craft items; its children are gathered in order.</summary>
     public Transform craftFolder = null!;
 
+    /// <summary>The game camera; screen points become world points through its rays.</summary>
+    public Camera mainCamera = null!;
+
     /// <summary>Templates to spawn collectors from; each carries a tag.</summary>
     public List<Template> collectorPrefabsList = new();
     public Transform collectorsFolder = null!;

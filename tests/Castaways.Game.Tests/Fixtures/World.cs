@@ -92,6 +92,26 @@ public sealed class WorldBuilder
         return item;
     }
 
+    /// <summary>Walkable ground with its top at y 0, from <paramref name="minX"/> to <paramref name="maxX"/> and -<paramref name="halfZ"/> to +<paramref name="halfZ"/>.</summary>
+    public SceneObject Ground(float minX = -10, float maxX = 10, float halfZ = 10)
+    {
+        var ground = new SceneObject("Ground");
+        ground.transform.position = new Vector3((minX + maxX) / 2, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector3(maxX - minX, 1, halfZ * 2);
+        ground.AddComponent<NavWalkable>();
+        return ground;
+    }
+
+    /// <summary>A template of a saved collector carrying <paramref name="tag"/> (none when null).</summary>
+    public static Template CollectorTemplate(string name, string? tag = null) => new(name, () =>
+    {
+        var o = new SceneObject(name);
+        var c = o.AddComponent<FixtureCollector>();
+        c.SOData = Assets.Collector((ResourceType.wood, 5f));
+        c.isNeedSave = true;
+        return o;
+    }) { tag = tag };
+
     public FixtureCollector Collector(string name = "Survivor", Vector3 position = default, params (ResourceType, float)[] capacities)
     {
         var collector = new SceneObject(name).AddComponent<FixtureCollector>();
