@@ -75,10 +75,15 @@ public sealed partial class Main : MainRefs
 
     protected override void Start() => SetRefs();
 
+    /// <summary>A finished item stretches to this height and back, over twice this time.</summary>
+    public const float CraftedBounceScale = 1.2f;
+    public const float CraftedBounceSeconds = 0.1f;
+
     /// <summary>Announces the finished item, bounces it, plays the effect and saves the game.</summary>
     public void OnAssemblingCompleteSendItem(ItemImprovement item)
     {
         OnItemCrafted?.Invoke(item);
+        item.transform.TweenScaleY(CraftedBounceScale, CraftedBounceSeconds).SetLoops(2, LoopType.Yoyo);
         if (itemCraftedPSObj is not null) Destroy(Instantiate(itemCraftedPSObj, item.transform.position, Quaternion.Identity), 1f);
         savingManager.SaveData(true);
     }

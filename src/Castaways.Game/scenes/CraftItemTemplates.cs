@@ -27,8 +27,16 @@ public static class CraftItemTemplates
     public static Template Template<T>(string name, int levels, bool constructionStage, Action<T>? configure = null) where T : ItemImprovement, new()
         => new(name, () => Build(name, levels, constructionStage, configure).sceneObject);
 
-    /// <summary>The placeholder shown where an ordered, unbuilt item will stand.</summary>
-    public static Template Ghost(string name = "Ghost Craft Item") => new(name, () => new SceneObject(name));
+    /// <summary>The placeholder shown where an ordered, unbuilt item will stand: a pale, see-through block.</summary>
+    public static Template Ghost(string name = "Ghost Craft Item") => new(name, () =>
+    {
+        var ghost = new SceneObject(name);
+        var block = AddChild(ghost, "Block");
+        block.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        block.transform.localScale = new Vector3(2f, 1f, 2f);
+        block.AddComponent<MeshRenderer>().color = new Color(0.85f, 0.95f, 1f, 0.35f);
+        return ghost;
+    });
 
     internal static SceneObject AddChild(SceneObject parent, string name)
     {

@@ -64,17 +64,11 @@ public class RegistryCreationTests
     public void A_finished_item_is_announced_gets_its_effect_for_one_second_and_the_game_is_saved()
     {
         FixtureCraftItem farm = null!;
-        var effects = new List<SceneObject>();
         using var world = World.Load(b =>
         {
             farm = b.Craft(ResourceType.farm);
             farm.transform.position = new Vector3(3, 0, -2);
-            b.main.itemCraftedPSObj = new Template("Crafted Effect", () =>
-            {
-                var fx = new SceneObject("Crafted Effect");
-                effects.Add(fx);
-                return fx;
-            });
+            b.main.itemCraftedPSObj = EffectTemplates.CraftedBurst();
         });
         world.host.Step();
         var crafted = new List<ItemImprovement>();
@@ -83,12 +77,34 @@ public class RegistryCreationTests
         world.host.Step();
         Assert.Equal([farm], crafted);
         Assert.Equal([true], world.saving.saves);
-        var effect = Assert.Single(effects);
+        var effect = SceneObject.FindByName("Item Crafted Effect(Clone)")!;
         Assert.Equal(new Vector3(3, 0, -2), effect.transform.position);
-        world.host.RunFor(0.9f);
+        world.host.RunFor(0.5f);
+        Assert.True(effect.GetComponent<ParticleSystem>()!.particleCount > 0);
+        world.host.RunFor(0.4f);
         Assert.False(effect.IsDestroyed);
         world.host.RunFor(0.2f);
         Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_finished_item_stretches_to_1_2_in_height_and_back()
+    {
+        FixtureCraftItem farm = null!;
+        using var world = World.Load(b => farm = b.Craft(ResourceType.farm));
+        world.host.Step();
+        farm.StartAssembling(0);
+        var heights = new List<float>();
+        world.host.RunUntil(() =>
+        {
+            heights.Add(farm.transform.localScale.Y);
+            return heights.Count > 30;
+        }, 2f);
+        Assert.Equal(1.2f, heights.Max(), 2);
+        Assert.Equal(1f, farm.transform.localScale.Y);
+        Assert.Equal(1f, farm.transform.localScale.X);
+        int peak = heights.IndexOf(heights.Max());
+        Assert.InRange(peak, 5, 8);
     }
 
     [Fact]
