@@ -1,10 +1,18 @@
 namespace Castaways.Game;
 
-/// <summary>The assignment a collector carries: what it works on and at which step.</summary>
+/// <summary>The assignment a collector carries: what it works on, at which step, and for which task.</summary>
 public sealed class ResourceManagerParams
 {
+    /// <summary>The asset of the item worked on.</summary>
     public IScriptableObjectData? SOData;
+
+    /// <summary>The storage being filled when the collector works without a task.</summary>
     public AbstractStorage? storage;
+
     public CollectorActionType collectorActionType;
+
     public ItemImprovement? itemImprovement;
+
+    /// <summary>The task; absent for storage filling.</summary>
+    public CollectResourceTask? collectResourceTask;
 }

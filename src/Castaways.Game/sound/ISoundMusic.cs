@@ -3,4 +3,6 @@ namespace Castaways.Game;
 /// <summary>What game components ask of the sound service.</summary>
 public interface ISoundMusic
 {
+    /// <summary>Plays the effect once, over whatever else plays.</summary>
+    void PlaySound(SoundType type);
 }

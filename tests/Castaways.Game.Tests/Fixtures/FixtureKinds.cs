@@ -42,6 +42,9 @@ public sealed class FixtureCollector : AbstractResourceCollector
         spawnData = data;
     }
 
+    /// <summary>Never sent out to collect: it stands where the test or benchmark puts it.</summary>
+    public override void LetsCollectIt() { }
+
     public override bool IsCollectorHaveTarget(Transform t) => target == t;
 
     public override Vector3 GetCollectorCirclePoint() => circlePoint;

@@ -1,0 +1,122 @@
+namespace Castaways.Game;
+
+public partial class ResourceManager
+{
+    public const string StorageNotFoundMessage = "Storage Not Founded: ";
+
+    /// <summary>
+    /// Settles a collector's report. <paramref name="managerParams"/> carries the step that just ended,
+    /// or is absent when the collector has simply been idle. The collector works on (next portion),
+    /// waits busy for its teammates, brings in newcomers to complete the crew, starts the assembling,
+    /// or is given its next job at the end of the frame.
+    /// </summary>
+    public void TaskCompleted(AbstractResourceCollector collector, ResourceManagerParams? managerParams)
+    {
+        if (managerParams is not null && managerParams.collectorActionType == CollectorActionType.moveFinished)
+        {
+            managerParams.collectResourceTask?.OnReachedDestination?.Invoke(collector);
+            return;
+        }
+        if (managerParams is { collectorActionType: CollectorActionType.collectFinished, collectResourceTask: { } task })
+        {
+            SettleDelivery(collector, managerParams, task);
+            return;
+        }
+        if (managerParams?.collectResourceTask is { } ended) uncomplectedResourceTasksList.Remove(ended);
+        StartCoroutine(CreateCollectResourceTask(collector));
+    }
+
+    private void SettleDelivery(AbstractResourceCollector collector, ResourceManagerParams managerParams, CollectResourceTask task)
+    {
+        if (AssignCollectorToTask(collector, task)) return;
+        if (!task.IsAllCollectorsFinished())
+        {
+            collector.isBusy = true;
+            return;
+        }
+        var others = new List<AbstractResourceCollector>();
+        foreach (var c in main.resourceCollectorsList)
+            if (c.isEnable && !c.isBusy && !task.collectorsList.Contains(c)) others.Add(c);
+        if (task.collectorsList.Count < task.needCollectorsCount && others.Count > 0)
+        {
+            collector.isBusy = true;
+            TryComplectTaskForCrafting(task, others);
+            return;
+        }
+        // Recorded once per order, when its assembling starts: newcomers that complete the crew would
+        // otherwise count the crafted item into its storage once more for every group.
+        if (task.itemImprovement!.IsIStorageItem()) CreateStorageItem(managerParams);
+        StartAssembling(task);
+    }
+
+    private void StartAssembling(CollectResourceTask task)
+    {
+        foreach (var c in task.collectorsList) c.StartCrafting();
+        var asset = task.SOData!;
+        var item = task.itemImprovement!;
+        float baseTime = asset.GetAssembleTime();
+        float grown = baseTime + asset.GetCraftParameters().levelIncrement * item.level * baseTime;
+        float time = main.resourceCollectorsList[0].GetCraftTime(grown) / main.speedMultiplayer / task.collectorsList.Count;
+        item.StartAssembling(time);
+    }
+
+    /// <summary>
+    /// The next job, chosen once every report of this frame is settled: a waiting move task, an order
+    /// under way that lacks collectors, the oldest pending order, filling the storage with the most
+    /// free room, or idling.
+    /// </summary>
+    public System.Collections.IEnumerator CreateCollectResourceTask(AbstractResourceCollector collector)
+    {
+        collector.managerParams = null;
+        yield return new WaitForEndOfFrame();
+        if (!collector) yield break;
+        if (uncomplectedMoveTasksList.Count > 0)
+        {
+            TryComplectMovingTask(collector);
+            yield break;
+        }
+        if (uncomplectedResourceTasksList.Count > 0 && TryComplectUncomplectedTask(collector)) yield break;
+        if (collectResourceTasksList.Count > 0)
+        {
+            CreateCraftTasks();
+            yield break;
+        }
+        FillStorage(collector);
+    }
+
+    /// <summary>Offers the collector to the first order under way that lacks collectors.</summary>
+    public bool TryComplectUncomplectedTask(AbstractResourceCollector collector)
+    {
+        var task = uncomplectedResourceTasksList[0];
+        bool assigned = AssignCollectorToTask(collector, task);
+        if (task.collectorsList.Count == task.needCollectorsCount) uncomplectedResourceTasksList.RemoveAt(0);
+        return assigned;
+    }
+
+    /// <summary>Sends as many of <paramref name="collectors"/> as the order still lacks to its item, to assemble it.</summary>
+    public void TryComplectTaskForCrafting(CollectResourceTask task, List<AbstractResourceCollector> collectors)
+    {
+        int missing = Math.Clamp(task.needCollectorsCount - task.collectorsList.Count, 0, collectors.Count);
+        for (int i = 0; i < missing; i++)
+        {
+            var collector = collectors[i];
+            task.AddNewCollectorToList(collector);
+            collector.managerParams = null;
+            SetManagerParams(task, collector, CollectorActionType.craft, true);
+            collector.UpgradeItem();
+        }
+    }
+
+    /// <summary>Puts one unit of a crafted storage item into the first storage that keeps its type.</summary>
+    public void CreateStorageItem(ResourceManagerParams managerParams)
+    {
+        var type = managerParams.SOData!.GetCraftItem();
+        foreach (var storage in main.storageList)
+        {
+            if (!storage.resourceTypeList.Contains(type)) continue;
+            storage.ReceiveResource(type, 1f, true);
+            return;
+        }
+        Debug.LogError(StorageNotFoundMessage + type);
+    }
+}
