@@ -6,9 +6,10 @@ namespace Castaways.Desktop.Ui;
 /// Pictures by name, loaded from <c>content/FOLDER/NAME.png</c> beside the program: the widgets'
 /// sprites and the renderers' textures. A name without a file is reported once and gives null; the
 /// widgets then draw a tile of the name's own colour with its initial, so a missing picture is plain
-/// to see without breaking the screen.
+/// to see without breaking the screen. A cache may be given a painter, asked for the names that have
+/// no file: the game's own pictures are painted from shapes rather than shipped as images.
 /// </summary>
-public sealed class SpriteCache(string folder) : IDisposable
+public sealed class SpriteCache(string folder, Func<string, Texture2D?>? painter = null) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly string _folder = Path.Combine(AppContext.BaseDirectory, "content", folder);
@@ -28,6 +29,7 @@ public sealed class SpriteCache(string folder) : IDisposable
                 texture = t;
             }
         }
+        texture ??= painter?.Invoke(name);
         if (texture is null) Console.Error.WriteLine($"castaways: no picture '{name}' (looked for {path}); drawing without it.");
         _textures[name] = texture;
         return texture;

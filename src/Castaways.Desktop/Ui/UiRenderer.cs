@@ -13,7 +13,7 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly List<UIDrawItem> _items = new(256);
     private readonly FontAtlas _fonts = new();
-    private readonly SpriteCache _sprites = new("sprites");
+    private readonly SpriteCache _sprites = new("sprites", Icons.IconPainter.Paint);
     private readonly TextLayout _layout = new();
     private int _screenHeight;
 
@@ -26,6 +26,9 @@ public sealed class UiRenderer : IDisposable
         _fonts.Refresh();
         _items.Clear();
         UIWorld.Of(host).Extract(_items);
+        // Pictures are made before any clipping starts: one painted inside a clipped area would come out clipped.
+        foreach (var item in _items)
+            if (item.graphic is EngineImage { sprite: { } name }) _sprites.Get(name);
         _screenHeight = Screen.height;
         var screen = new Castaways.Engine.Rect(0f, 0f, Screen.width, Screen.height);
         bool clipping = false;

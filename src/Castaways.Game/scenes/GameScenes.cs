@@ -17,6 +17,8 @@ public static class GameScenes
         // Opened by name only (--scene Demo): not part of the game's build.
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.Register(DemoScene.CrowdedName, DemoScene.BuildCrowded);
+        // The game's screen on a small island of its own (--scene UiFixture).
+        host.Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
     }
 
     /// <summary>Until the islands are authored, every scene is an empty sky with a camera.</summary>

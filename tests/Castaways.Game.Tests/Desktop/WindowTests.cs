@@ -63,6 +63,34 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("not found", output);
     }
 
+    [DisplayFact]
+    public void The_screen_fixture_draws_its_buttons_and_counts_with_painted_pictures()
+    {
+        var shot = Path.Combine(_dir, "screen.png");
+        var (exit, output) = RunProgram("--scene", UiFixtureScene.Name, "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("no picture", output);
+        var image = PngImage.Read(shot);
+        // The craft order button in the lower right is green; the hammer painted on it is not.
+        var button = Colours(image, 1060, 1250, 630, 690);
+        Assert.Contains(button, c => c.g > 140 && c.r < 110 && c.b < 110);
+        Assert.Contains(Colours(image, 1055, 1110, 630, 690), c => c.r > 150 && c.g > 100 && c.b < 110);
+        // The first stock chip in the upper left shows a painted log, brown among the dark chip.
+        Assert.Contains(Colours(image, 25, 70, 20, 65), c => c.r > 150 && c.g > 90 && c.g < 170 && c.b < 110);
+    }
+
+    private static List<(uint r, uint g, uint b)> Colours(PngImage image, int x0, int x1, int y0, int y1)
+    {
+        var list = new List<(uint, uint, uint)>();
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                uint p = image.pixels[y * image.width + x];
+                list.Add(((p >> 16) & 0xFF, (p >> 8) & 0xFF, p & 0xFF));
+            }
+        return list;
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_instead_of_crashing()
     {

@@ -1,0 +1,74 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The windows the hub opens besides the list of craft orders: the upgrade panel of a tapped
+/// building, the collector upgrades, the boat-assembled and level-complete panels, the two drop
+/// panels, the settings and the language choice.
+/// </summary>
+public static class DialogBuilder
+{
+    /// <summary>The boat-assembled panel's text; it names the survivors boarding and those waiting.</summary>
+    public const string BoatAssembledTerm = "BoatAssembledText";
+
+    public static void Build(Transform parent, UI ui, out Button boatAssembledConfirm)
+    {
+        ui.upgradePanel = BuildUpgradePanel(parent, ui);
+        Windows.Build(parent, "Improve Collectors Panel", new Vector2(1300f, 860f), "SurvivorsTitle", ui.ShowImproveCollectorsPanel, out ui.improveCollectorsPanel);
+
+        var boatBody = Windows.Build(parent, "Boat Assemble Complete Panel", new Vector2(1000f, 520f), "BoatAssembledTitle", null, out ui.boatAssembleCompletePanel);
+        ui.boatAssembleCompletePanel.AddComponent<LocalizationParams>();
+        Windows.Paragraph(boatBody.transform, BoatAssembledTerm, 20f, 200f);
+        boatAssembledConfirm = Windows.CaptionButton(boatBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(360f, 120f), ScreenStyle.CraftButton, "BOARD", null);
+
+        var levelBody = Windows.Build(parent, "Level Complete Panel", new Vector2(1000f, 520f), "LevelCompleteTitle", null, out ui.levelCompletePanel);
+        Windows.Paragraph(levelBody.transform, "LevelCompleteText", 20f, 200f);
+        Windows.CaptionButton(levelBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 120f), ScreenStyle.CraftButton, "NEXT LEVEL", ui.OnYesBtnLevelCompletePanel);
+
+        Windows.Build(parent, "Air Plane Panel", new Vector2(1000f, 600f), "AirdropTitle", ui.ShowAirPlanePanel, out ui.airPlanePanel);
+        Windows.Build(parent, "Food Drop Panel", new Vector2(1000f, 600f), "FoodDropTitle", ui.ShowFoodDropPanel, out ui.foodDropPanel);
+
+        var settingsBody = Windows.Build(parent, "Settings Panel", new Vector2(800f, 520f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
+        Windows.CaptionButton(settingsBody.transform, "Language", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 120f), ScreenStyle.BlueButton, "LanguageButton", () =>
+        {
+            ui.ShowHideLanguagePanel();
+            ui.ShowHideSettingsPanel();
+        });
+        BuildLanguagePanel(parent, ui);
+    }
+
+    /// <summary>One craft task panel for the tapped building; its craft button orders through the upgrade panel.</summary>
+    private static UgradeTaskPanelUI BuildUpgradePanel(Transform parent, UI ui)
+    {
+        var body = Windows.Build(parent, "Upgrade Panel", new Vector2(1500f, 380f), "UpgradeTitle", null, out var window);
+        var upgrade = window.AddComponent<UgradeTaskPanelUI>();
+        var inner = CraftSlotBuilder.Build(body.transform, "Slot", ResourceType.none, lockList: null);
+        var slot = inner.GetComponent<RectTransform>()!;
+        slot.Stretch();
+        upgrade.craftTaskPanelUI = inner;
+        inner.craftBtn.onClick.RemoveAllListeners();
+        inner.craftBtn.onClick.AddListener(upgrade.OnCraftBtnPressed);
+        var close = Widgets.Rect(window.transform, "Close", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(76f, 76f));
+        Widgets.Button(close, ScreenStyle.CloseButton, 38f, upgrade.CloseWindow);
+        Widgets.Picture(Widgets.Fill(close.transform, "Icon", 16f), ScreenSprites.Close);
+        return upgrade;
+    }
+
+    /// <summary>One button per language of the terms table; choosing one closes the panel.</summary>
+    private static void BuildLanguagePanel(Transform parent, UI ui)
+    {
+        var languages = Localization.languages;
+        var size = new Vector2(800f, Windows.TitleHeight + 60f + Math.Max(1, languages.Count) * 140f);
+        var body = Windows.Build(parent, "Language Panel", size, "LanguageTitle", ui.ShowHideLanguagePanel, out ui.languagePanel);
+        for (int i = 0; i < languages.Count; i++)
+        {
+            string language = languages[i];
+            var rect = Widgets.Rect(body.transform, language, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f - i * 140f), new Vector2(500f, 116f));
+            Widgets.Button(rect, ScreenStyle.BlueButton, ScreenStyle.ButtonCorner, () =>
+            {
+                Localization.currentLanguage = language;
+                ui.ShowHideLanguagePanel();
+            });
+            Widgets.Label(Widgets.Fill(rect.transform, "Caption"), "LanguageName_" + language, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter, "LanguageName_" + language).Shadowed();
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// Builds the game's screen in a scene under construction: the canvas with the hub and the tap
+/// layer, the floating-panel folder, the HUD, the dimming mask and every window, wired into the
+/// hub's fields. The scene's terms must be in place first (the language panel lists them).
+/// </summary>
+public static class GameScreenBuilder
+{
+    /// <summary>The screen for a scene whose craft order list holds <paramref name="plan"/>.</summary>
+    /// <param name="plan">The entries of the craft order list, in order.</param>
+    /// <param name="boatAssembledConfirm">The boat-assembled panel's confirm button, for the boat assembly to hear.</param>
+    public static UI Build(IReadOnlyList<CraftSlotPlan> plan, out Button boatAssembledConfirm)
+    {
+        var root = new SceneObject("UI");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.referenceResolution = ScreenStyle.ReferenceResolution;
+        root.AddComponent<CanvasFit>();
+        var ui = root.AddComponent<UI>();
+        root.AddComponent<TapPanel>();
+
+        ui.craftPanelsFolder = Widgets.Fill(root.transform, "Craft Panels");
+        ui.craftPanelPrefab = FloatingPanelTemplates.CraftPanel();
+        ui.craftFiller = FloatingPanelTemplates.CraftFiller();
+        HudBuilder.Build(Widgets.Fill(root.transform, "Hud").transform, ui);
+
+        var mask = Widgets.Fill(root.transform, "Mask");
+        Widgets.Panel(mask, ScreenStyle.Mask);
+        ui.maskPanel = mask.sceneObject;
+        ui.maskPanel.SetActive(false);
+
+        var windows = Widgets.Fill(root.transform, "Windows").transform;
+        ui.craftTaskPanel = CraftListBuilder.Build(windows, ui, plan, out _);
+        DialogBuilder.Build(windows, ui, out boatAssembledConfirm);
+        return ui;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The names of the pictures the screen shows: one per craft item type and one icon per raw
+/// resource. The desktop draws each name; the panels only name them.
+/// </summary>
+public static class CraftSprites
+{
+    public const string CraftPrefix = "craft_";
+    public const string ResourcePrefix = "resource_";
+
+    /// <summary>The craft item types that have a picture, in the order of the panel's picture fields.</summary>
+    public static readonly IReadOnlyList<ResourceType> CraftTypes =
+    [
+        ResourceType.axe, ResourceType.woodStorage, ResourceType.foodStorage, ResourceType.tower, ResourceType.human,
+        ResourceType.stoneStorage, ResourceType.workbench, ResourceType.fishingRod, ResourceType.pickAxe,
+        ResourceType.backPack, ResourceType.farm, ResourceType.improvedPickaxe, ResourceType.oreStorage,
+        ResourceType.foundry, ResourceType.blacksmithShop, ResourceType.animalCage, ResourceType.improvedAxe,
+        ResourceType.radioAntenna, ResourceType.wagon, ResourceType.pier, ResourceType.boat, ResourceType.workshop,
+        ResourceType.airballoon,
+    ];
+
+    /// <summary>The raw resources that cost rows and count panels show, in row order.</summary>
+    public static readonly IReadOnlyList<ResourceType> ResourceTypes =
+        [ResourceType.wood, ResourceType.stone, ResourceType.food, ResourceType.metal, ResourceType.ore];
+
+    public static string Craft(ResourceType type) => CraftPrefix + type;
+
+    public static string Resource(ResourceType type) => ResourcePrefix + type;
+}
