@@ -145,6 +145,7 @@ public partial class CraftTaskPanelUI : MainRefs
     public void OnCraftBtnPressed()
     {
         ui.CraftItem(craftItem, true);
+        soundMusic?.PlaySound(SoundType.clickBtn);
         SetButtonInteractivity(false);
         actionTutorial?.Invoke();
     }

@@ -58,6 +58,24 @@ public sealed class CraftOrderTests
     }
 
     [Fact]
+    public void The_craft_button_clicks_locks_itself_and_then_tells_the_tutorial()
+    {
+        using var island = IslandWithFarm(out var farm);
+        island.OpenList();
+        var slot = island.Slot(ResourceType.farm);
+        var sounds = new RecordingSound();
+        slot.soundMusic = sounds;
+        var seen = new List<string>();
+        slot.actionTutorial = () => seen.Add($"list open {island.ui.craftTaskPanel.activeSelf}, button {slot.craftBtn.interactable}, sounds {sounds.played.Count}");
+
+        island.PressCraft(ResourceType.farm);
+
+        Assert.Equal([SoundType.clickBtn], sounds.played);
+        Assert.Equal(["list open False, button False, sounds 1"], seen);
+        Assert.True(farm.isInImproveProgress);
+    }
+
+    [Fact]
     public void The_progress_panel_shows_deliveries_then_the_assembling()
     {
         using var island = IslandWithFarm(out var farm, craftTime: 4f);
