@@ -2,7 +2,8 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The rewarded boosts granted after advertisements. One per scene, in <see cref="shared"/> from its
-/// creation on. So far it keeps the airdrop crates on the island; their panel comes with the boosts.
+/// creation on. So far it keeps the airdrop crates on the island; their panel (built over the newest
+/// crate and refreshed as crates give) comes with the boosts themselves.
 /// </summary>
 [ExecutionOrder(GameExecutionOrder.Services)]
 public class AdsHandler : MainRefs
@@ -18,16 +19,6 @@ public class AdsHandler : MainRefs
 
     protected override void Awake() => shared = this;
 
-    /// <summary>A crate has landed: the airdrop panel is built anew over the newest crate.</summary>
-    public void CreateAirdropPanel() { }
-
-    /// <summary>A crate has given something: the panel's remaining amounts are refreshed.</summary>
-    public void CalculateAirdropsResources() { }
-
-    /// <summary>A crate is empty and goes; the panel follows the crates that are left.</summary>
-    public void RemoveAirdrop(AirdropResourceProducer airdrop)
-    {
-        airdropsList.Remove(airdrop);
-        if (airdropsList.Count > 0) CreateAirdropPanel();
-    }
+    /// <summary>A crate is empty and goes.</summary>
+    public void RemoveAirdrop(AirdropResourceProducer airdrop) => airdropsList.Remove(airdrop);
 }

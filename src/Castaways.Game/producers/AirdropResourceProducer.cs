@@ -40,7 +40,6 @@ public class AirdropResourceProducer : AbstractResourceProducer
         string other = collision.gameObject.name;
         if (other != GroundName && !other.Contains(AirdropName, StringComparison.Ordinal)) return;
         isEnable = true;
-        adsHandler.CreateAirdropPanel();
         soundMusic.PlaySound(SoundType.airdropLanding);
     }
 
@@ -62,8 +61,6 @@ public class AirdropResourceProducer : AbstractResourceProducer
 
     public override void GetResource(ResourceType requiredResourceType, float needCount, Action<float, float> action)
         => StartCoroutine(GiveResource(Stock(requiredResourceType)!, needCount, action));
-
-    public override void GetResourceProcedure(ProduceResource produceResource, float canGive) => adsHandler.CalculateAirdropsResources();
 
     /// <summary>One type ran out: the crate goes once nothing at all is left, otherwise the other types can still be taken.</summary>
     public override void ResourceIsEmpty()
