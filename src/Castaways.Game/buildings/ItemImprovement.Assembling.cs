@@ -20,6 +20,12 @@ public abstract partial class ItemImprovement
         SetItemLevel(level);
         isInImproveProgress = false;
         OnAssemblingCompleteProcedure();
+        AnnounceCompletion();
+    }
+
+    /// <summary>Tells the listeners that an upgrade of this item has completed (the collectors' skills complete without a timer).</summary>
+    protected void AnnounceCompletion()
+    {
         OnAssemblingComplete?.Invoke();
         OnAssemblingCompleteSendItem?.Invoke(this);
     }

@@ -44,6 +44,9 @@ public sealed partial class Main : MainRefs
     /// <summary>Folders whose children are the producers recorded in the save.</summary>
     public List<Transform> producerToSaveFoldersList = new();
 
+    /// <summary>The walls at the edges of the playing field; absent in scenes without them.</summary>
+    public ScreenLimiters? screenLimiters;
+
     /// <summary>Raised by the tower when the camera's view has changed.</summary>
     public Action? OnCameraChanged;
 

@@ -19,6 +19,8 @@ public static class GameScenes
         host.Scenes.Register(DemoScene.CrowdedName, DemoScene.BuildCrowded);
         // The game's screen on a small island of its own (--scene UiFixture).
         host.Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
+        // Survivors at work on a yard of their own (--scene "Work Yard").
+        host.Scenes.Register(WorkYardShowcase.SceneName, WorkYardShowcase.Build);
     }
 
     /// <summary>Until the islands are authored, every scene is an empty sky with a camera.</summary>

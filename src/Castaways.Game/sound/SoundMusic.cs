@@ -16,6 +16,16 @@ public class SoundMusic : MainRefs, ISoundMusic
         public float volume = 1f;
     }
 
+    /// <summary>An authored looping effect with a player of its own, so that it can be stopped alone.</summary>
+    [Serializable]
+    public sealed class LoopSoundTypeClip
+    {
+        public SoundType type;
+        public AudioClip? audioClip;
+        public AudioSource? audioSource;
+        public float volume = 1f;
+    }
+
     public static SoundMusic? shared
     {
         get => HostLocal<SoundMusic>.Value;
@@ -24,6 +34,9 @@ public class SoundMusic : MainRefs, ISoundMusic
 
     /// <summary>The one-shot effects.</summary>
     public List<SoundTypeClip> soundTypeClipsList = new();
+
+    /// <summary>The looping effects.</summary>
+    public List<LoopSoundTypeClip> loopSoundTypeClipsList = new();
 
     /// <summary>The component's own player, used for one-shot effects.</summary>
     public AudioSource audioSource = null!;
@@ -42,5 +55,25 @@ public class SoundMusic : MainRefs, ISoundMusic
         var effect = soundTypeClipsList.Find(c => c.type == type);
         if (effect is null) return;
         audioSource.PlayOneShot(effect.audioClip, effect.volume);
+    }
+
+    /// <summary>
+    /// Stops the first looping effect of the type, or starts it with its clip and volume unless its
+    /// player already plays; a type without an entry, or an entry without a player, is silent.
+    /// </summary>
+    public void PlayStopLoopSound(SoundType type, bool play)
+    {
+        var effect = loopSoundTypeClipsList.Find(c => c.type == type);
+        if (effect?.audioSource is not { } player) return;
+        if (!play)
+        {
+            player.Stop();
+            return;
+        }
+        if (player.isPlaying) return;
+        player.clip = effect.audioClip;
+        player.volume = effect.volume;
+        player.loop = true;
+        player.Play();
     }
 }

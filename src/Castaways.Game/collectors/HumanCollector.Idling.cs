@@ -1,0 +1,34 @@
+namespace Castaways.Game;
+
+public sealed partial class HumanCollector
+{
+    /// <summary>A survivor this close to the lobby point stays where it is when idle.</summary>
+    public const float LobbyRestDistance = 1.5f;
+
+    private void CountIdleness()
+    {
+        if (isBusy)
+        {
+            idleCounter = 0;
+            return;
+        }
+        idleCounter++;
+        if (idleCounter > IdleStepsBeforeReport) ReportIAmIdler();
+    }
+
+    /// <summary>Asks the economy for work; a survivor still waiting to be woken only starts counting again.</summary>
+    public void ReportIAmIdler()
+    {
+        idleCounter = 0;
+        if (isEnable) resourceManager.TaskCompleted(this, null);
+    }
+
+    /// <summary>There is no work: walk back to the lobby unless already there.</summary>
+    public override void YouAreIdler()
+    {
+        if (agent is null || !agent.enabled) return;
+        if (Vector3.Distance(transform.position, main.lobbyPoint.position) <= LobbyRestDistance) return;
+        collectorActionType = CollectorActionType.none;
+        if (!dontReactYouAreIdler) MoveToTarget(main.lobbyPoint, 1f);
+    }
+}

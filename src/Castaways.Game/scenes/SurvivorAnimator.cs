@@ -1,0 +1,52 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The survivor's state machine. "Run" and "Crafting" are flags held while walking and assembling;
+/// the collecting animations are triggers, each playing its clip once (a new trigger restarts it),
+/// and the collecting clips call the survivor's impact handlers at half time, where the renderer
+/// shows the strike. The workshop animation loops until the survivor sets off again.
+/// </summary>
+public static class SurvivorAnimator
+{
+    public const string Idle = "Idle";
+
+    /// <summary>Where in a collecting clip the impact falls.</summary>
+    public const float ImpactTime = 0.5f;
+
+    public const float CollectClipLength = 1f;
+
+    private static readonly string[] OneShotStates =
+    [
+        nameof(CollectAnimationType.Chop), nameof(CollectAnimationType.PickUp),
+        nameof(CollectAnimationType.TakeFood), nameof(CollectAnimationType.HitStone),
+    ];
+
+    /// <summary>One controller serves every survivor; it is never changed once built.</summary>
+    public static AnimatorController Controller { get; } = Build();
+
+    private static AnimatorController Build()
+    {
+        var c = new AnimatorController("Survivor");
+        c.AddState(Idle, 2f, loop: true);
+        c.AddState(HumanCollector.RunFlag, 0.6f, loop: true);
+        c.AddState(HumanCollector.CraftingFlag, 0.8f, loop: true);
+        c.AddState(nameof(CollectAnimationType.MetalMelting), 0.8f, loop: true);
+        c.AddState(nameof(CollectAnimationType.Chop), Clip(nameof(CollectAnimationType.Chop), nameof(HumanCollector.ShowWoodChopVFX)));
+        c.AddState(nameof(CollectAnimationType.PickUp), Clip(nameof(CollectAnimationType.PickUp), nameof(HumanCollector.ShowPickUpVFX)));
+        c.AddState(nameof(CollectAnimationType.TakeFood), Clip(nameof(CollectAnimationType.TakeFood), nameof(HumanCollector.ShowPickUpVFX)));
+        c.AddState(nameof(CollectAnimationType.HitStone), Clip(nameof(CollectAnimationType.HitStone), nameof(HumanCollector.ShowHitStoneVFX)));
+
+        c.AddAnyStateTransition(HumanCollector.RunFlag).WhenBool(HumanCollector.RunFlag, true).NotToSelf();
+        c.AddAnyStateTransition(HumanCollector.CraftingFlag).WhenBool(HumanCollector.CraftingFlag, true).NotToSelf();
+        foreach (var state in OneShotStates) c.AddAnyStateTransition(state).WhenTrigger(state);
+        c.AddAnyStateTransition(nameof(CollectAnimationType.MetalMelting)).WhenTrigger(nameof(CollectAnimationType.MetalMelting));
+
+        c.AddTransition(HumanCollector.RunFlag, Idle).WhenBool(HumanCollector.RunFlag, false);
+        c.AddTransition(HumanCollector.CraftingFlag, Idle).WhenBool(HumanCollector.CraftingFlag, false);
+        foreach (var state in OneShotStates) c.AddTransition(state, Idle).AfterExitTime(1f);
+        return c;
+    }
+
+    private static AnimationClip Clip(string name, string impactHandler)
+        => new AnimationClip(name, CollectClipLength).AddEvent(ImpactTime, impactHandler);
+}
