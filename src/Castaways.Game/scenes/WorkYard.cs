@@ -11,14 +11,18 @@ public sealed class WorkYard
     /// <summary>Half the width of the sand, in units.</summary>
     public const float IslandHalfSize = 16f;
 
-    private WorkYard(Main main, ResourceManager resourceManager)
+    private WorkYard(Main main, ResourceManager resourceManager, SoundMusic soundMusic)
     {
         this.main = main;
         this.resourceManager = resourceManager;
+        this.soundMusic = soundMusic;
     }
 
     public Main main { get; }
     public ResourceManager resourceManager { get; }
+
+    /// <summary>The sound service, with no effects until a scene gives it some.</summary>
+    public SoundMusic soundMusic { get; }
     public Transform producersFolder { get; private set; } = null!;
     public List<HumanCollector> survivors { get; } = new();
 
@@ -33,7 +37,7 @@ public sealed class WorkYard
         var resourceManager = services.AddComponent<ResourceManager>();
         services.AddComponent<Logger>();
         services.AddComponent<AudioSource>();
-        services.AddComponent<SoundMusic>();
+        var soundMusic = services.AddComponent<SoundMusic>();
         var registry = new SceneObject("Main");
         var main = registry.AddComponent<Main>();
         main.savingManager = savingManager(new SceneObject("Saving Manager"));
@@ -44,7 +48,7 @@ public sealed class WorkYard
         main.collectorPrefabsList = SurvivorTemplates.Crew();
         float field = IslandHalfSize - 1f;
         main.walkCollectParameters.Add(new WalkCollectParameters { orthoSize = 9f, xArea = new Vector2(-field, field), zArea = new Vector2(-field, field) });
-        var yard = new WorkYard(main, resourceManager);
+        var yard = new WorkYard(main, resourceManager, soundMusic);
         yard.producersFolder = new SceneObject("Producers").transform;
         YardModels.Ground(IslandHalfSize);
         main.mainCamera = YardModels.CameraAndSun(lobby, viewSize);

@@ -21,11 +21,9 @@ public static class YardModels
         sand.center = new Vector3(0f, -0.5f, 0f);
         sand.size = new Vector3(halfSize * 2f, 1f, halfSize * 2f);
         ground.AddComponent<NavWalkable>();
-        Shapes.Part(ground.transform, "Sand", PrimitiveShape.Box, new Vector3(0f, -0.5f, 0f), new Vector3(halfSize * 2f, 1f, halfSize * 2f), Sand);
-        // Turned copies of the disc round off its corners.
-        for (int i = 0; i < 6; i++)
-            Shapes.Part(ground.transform, "Grass", PrimitiveShape.Cylinder, new Vector3(0f, -0.49f, 1f), new Vector3(halfSize * 1.45f, 1f, halfSize * 1.45f), Grass, new Vector3(0f, 7.5f * i, 0f));
-        Shapes.Part(ground.transform, "Sea", PrimitiveShape.Plane, new Vector3(0f, -0.35f, 0f), new Vector3(halfSize * 8f, 1f, halfSize * 8f), Sea);
+        Shapes.Disc(ground.transform, "Sand", new Vector3(0f, -0.01f, 0f), halfSize * 1.02f, 64, Sand);
+        Shapes.Disc(ground.transform, "Grass", new Vector3(0f, 0.005f, 1f), halfSize * 0.72f, 64, Grass);
+        Shapes.Part(ground.transform, "Sea", PrimitiveShape.Plane, new Vector3(0f, -0.06f, 0f), new Vector3(halfSize * 8f, 1f, halfSize * 8f), Sea);
     }
 
     /// <summary>

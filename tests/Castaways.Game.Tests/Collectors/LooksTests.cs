@@ -52,7 +52,7 @@ public class LooksTests
         island.host.Step();
 
         Assert.True(Physics.Raycast(new Ray(new Vector3(0f, 5f, -5f), -Vector3.UnitY), 10f, out var hit));
-        Assert.Same(survivor, hit.collider.GetComponent<HumanCollector>());
+        Assert.Same(survivor, hit.collider!.GetComponent<HumanCollector>());
     }
 
     [Fact]
