@@ -80,7 +80,7 @@ public sealed class CraftMetalPath : MainRefs
         return false;
     }
 
-    /// <summary>The load goes into the workshop: the survivor works, the workshop glows and a progress bar fills.</summary>
+    /// <summary>The load goes into the workshop: the survivor works, the workshop glows and a progress bar fills over the survivor.</summary>
     public void DoStepVisual()
     {
         collector.ClearBackpack();
@@ -92,6 +92,9 @@ public sealed class CraftMetalPath : MainRefs
             workshop.ShowHideParticles(true);
             StartCoroutine(TurnOffParticles(workshop, craftTime));
         }
+        if (ui == null) return;
+        var filler = ui.CreateCraftPanel<CraftFillerUI>(collector.transform);
+        filler.GetComponent<CraftFillerUI>()!.SetTime(craftTime);
     }
 
     /// <summary>The work is done: one more metal model shows; at the foundry the ore becomes its weight in metal.</summary>

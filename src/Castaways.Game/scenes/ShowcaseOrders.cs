@@ -1,8 +1,8 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// Places the showcase's orders once the yard has started, the way the craft panel would: a first
-/// build for an item at level 0, an upgrade for a built one.
+/// Places the showcase's orders once the yard has started, through the hub as the craft panel
+/// does: each gets its progress panel, and an unbuilt item its ghost.
 /// </summary>
 public sealed class ShowcaseOrders : MainRefs
 {
@@ -19,14 +19,6 @@ public sealed class ShowcaseOrders : MainRefs
 
     public void PlaceOrders()
     {
-        foreach (var item in items)
-        {
-            resourceManager.AddNewResourceTask(new CollectResourceTask
-            {
-                SOData = item.GetSOData(),
-                itemImprovement = item,
-                collectorActionType = item.level <= 0 ? CollectorActionType.collect : CollectorActionType.craft,
-            });
-        }
+        foreach (var item in items) ui.CraftItem(item, false);
     }
 }

@@ -3,16 +3,26 @@ namespace Castaways.Game;
 /// <summary>
 /// "Work Yard": a small island to watch the survivors at work. A grove, rocks and ore, four
 /// storages, the workbench site, the foundry and the blacksmith's shop; five survivors at the lobby
-/// and one still waiting to be woken. Half a second in, the workbench and an improved axe are
-/// ordered: the crew chops and carries wood, and carries ore through the workshops as metal.
+/// and one still waiting to be woken; the game's screen over it all. Half a second in, the
+/// workbench and an improved axe are ordered: the crew chops and carries wood, and carries ore
+/// through the workshops as metal. The list offers the storages and workshops for more orders, and
+/// a tap on the sleeping survivor wakes him.
 /// </summary>
 public static class WorkYardShowcase
 {
     public const string SceneName = "Work Yard";
 
+    /// <summary>What the craft order list offers here.</summary>
+    public static readonly IReadOnlyList<CraftSlotPlan> Plan =
+    [
+        new(ResourceType.workbench), new(ResourceType.improvedAxe), new(ResourceType.woodStorage), new(ResourceType.stoneStorage),
+        new(ResourceType.oreStorage), new(ResourceType.foundry), new(ResourceType.blacksmithShop),
+    ];
+
     public static void Build(Scene scene)
     {
         var content = ConfigAssetLibrary.content;
+        GameTerms.Apply();
         var yard = WorkYard.Begin(o => o.AddComponent<ShowcaseSavingManager>(), new Vector3(0f, 0f, -1f), viewSize: 7f);
 
         foreach (var type in new[] { ResourceType.tower, ResourceType.backPack })
@@ -53,8 +63,9 @@ public static class WorkYardShowcase
         foreach (var p in new Vector3[] { new(10f, 0f, -2f), new(11f, 0f, 0.5f), new(9f, 0f, 0f) }) yard.Rock(ore, p, ore: true);
 
         for (int i = 0; i < 5; i++) yard.Survivor(new Vector3(-2f + i, 0f, -0.5f - (i % 2)), look: i);
-        yard.Survivor(new Vector3(3.5f, 0f, -3f), look: 1, isEnable: false, headingDegrees: 200f);
+        yard.Survivor(new Vector3(2f, 0f, 1.5f), look: 1, isEnable: false, headingDegrees: 210f);
 
+        GameScreenBuilder.Build(Plan, out _);
         var orders = new SceneObject("Showcase Orders").AddComponent<ShowcaseOrders>();
         orders.items.AddRange([workbench, improvedAxe]);
     }

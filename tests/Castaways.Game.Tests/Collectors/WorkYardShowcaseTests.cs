@@ -12,7 +12,15 @@ public class WorkYardShowcaseTests
         var improvedAxe = main.RequireCraftItem(ResourceType.improvedAxe);
         var waiting = main.resourceCollectorsList.Cast<HumanCollector>().Single(c => !c.isEnable);
 
-        Assert.True(host.RunUntil(() => workbench.level == 1 && improvedAxe.level == 1, 240f), "both orders are finished");
+        var panels = UI.shared!.craftPanelsFolder.transform;
+        bool filler = false;
+
+        Assert.True(host.RunUntil(() =>
+        {
+            filler |= panels.children.Any(p => p.GetComponent<CraftFillerUI>() is not null);
+            return workbench.level == 1 && improvedAxe.level == 1;
+        }, 240f), "both orders are finished");
+        Assert.True(filler, "a progress bar filled over the survivor working at a workshop");
         Assert.Equal(0, host.log.errorCount);
         Assert.True(waiting.sadSmile.activeSelf);
         Assert.Null(waiting.managerParams);

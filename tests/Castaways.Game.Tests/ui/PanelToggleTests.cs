@@ -111,5 +111,9 @@ public sealed class RecordingSound : ISoundMusic
 {
     public readonly List<SoundType> played = new();
 
+    public readonly List<(SoundType type, bool play)> loops = new();
+
     public void PlaySound(SoundType type) => played.Add(type);
+
+    public void PlayStopLoopSound(SoundType type, bool play) => loops.Add((type, play));
 }
