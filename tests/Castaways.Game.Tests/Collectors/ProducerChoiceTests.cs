@@ -141,4 +141,32 @@ public class ProducerChoiceTests
         Assert.Equal(0f, survivor.backpackCollectedCount);
         Assert.Equal(2f, survivor.requiredItemCount!.count);
     }
+
+    [Fact]
+    public void When_stone_runs_short_the_reserve_rocks_are_switched_on_and_the_survivor_goes_to_one()
+    {
+        StoneResourceProducer reserve = null!;
+        using var island = SurvivorIsland.Load(b =>
+        {
+            var folder = new SceneObject("Reserve Rocks") { tag = "showIfStoneNotEnough" };
+            reserve = b.Rock(new Vector3(-4f, 0f, -3f));
+            reserve.transform.SetParent(folder.transform, worldPositionStays: true);
+            reserve.isEnable = false;
+            b.Survivor(new Vector3(0f, 0f, -5f));
+        });
+        var survivor = island.survivors[0];
+        island.host.Step();
+        var portion = new CollectablesItemCount(ResourceType.stone, 2f);
+        survivor.requiredList.Add(portion);
+        survivor.requiredItemCount = portion;
+        survivor.managerParams = new ResourceManagerParams { collectorActionType = CollectorActionType.collect, itemImprovement = island.parts.workbench };
+        survivor.craftItemPoint = island.parts.workbench;
+
+        survivor.ShowResourceFolder(ResourceType.wood);
+        Assert.False(reserve.isEnable);
+        survivor.ShowResourceFolder(ResourceType.stone);
+
+        Assert.True(reserve.isEnable);
+        Assert.Same(reserve, survivor.resourceProducer);
+    }
 }
