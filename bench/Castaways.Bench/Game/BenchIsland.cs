@@ -28,14 +28,6 @@ public sealed class BenchCollector : AbstractResourceCollector
     public override Vector3 GetCollectorCirclePoint() => circlePoint;
 }
 
-/// <summary>A save cycle that keeps nothing: benchmarks measure queries, not files.</summary>
-public sealed class BenchSavingManager : SavingManager
-{
-    public override void StartLoadData() { }
-
-    public override void SaveData(bool collectParams) { }
-}
-
 /// <summary>A registry on 40 × 40 units of walkable ground with the shipped workbench, pier, tower and backpack at mid-game levels, and the boat assembly.</summary>
 public static class BenchIsland
 {
@@ -46,7 +38,9 @@ public static class BenchIsland
         host.LoadScene("Bench Island", _ =>
         {
             main = new SceneObject("Main").AddComponent<Castaways.Game.Main>();
-            main.savingManager = new SceneObject("Saving").AddComponent<BenchSavingManager>();
+            // Benchmarks measure queries, not files: this island neither loads nor saves.
+            main.savingManager = new SceneObject("Saving").AddComponent<SavingManager>();
+            main.savingManager.dontSave = true;
             main.craftFolder = new SceneObject("Craft Folder").transform;
             var ground = new SceneObject("Ground");
             ground.transform.position = new Vector3(0, -0.5f, 0);

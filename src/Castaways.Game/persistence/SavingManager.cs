@@ -1,20 +1,145 @@
+using System.Collections;
+
 namespace Castaways.Game;
 
 /// <summary>
-/// The save cycle of a scene: keeps the saved record, loads and restores it when the registry is
-/// created, and writes it after every finished assembling. Loading and writing belong to the kind
-/// that keeps the file.
+/// The save cycle of a scene. It keeps the saved record, loads it when the registry is created and
+/// puts the world back into that state, places the orders that were under way again shortly after
+/// the start, and writes the record when the player leaves the app (focus lost, paused, quit; never
+/// in the loader scene), after every finished assembling and at the level end.
 /// </summary>
-public abstract class SavingManager : MainRefs
+public partial class SavingManager : MainRefs
 {
+    /// <summary>How long after the start the interrupted orders are placed again.</summary>
+    public const float GiveTasksDelay = 0.2f;
+
+    public const string DestroyedMessage = "Saved Data Destroyed";
+
     public SavingData savingData = new();
+
+    /// <summary>The save file: the data folder followed by "/SavedData"; empty on a host without a data folder.</summary>
+    public string path = string.Empty;
 
     /// <summary>When set, saves do nothing and a present file is not loaded.</summary>
     public bool dontSave;
 
-    /// <summary>Loads the saved record and puts the world back into its state (during the registry's creation).</summary>
-    public abstract void StartLoadData();
+    /// <summary>Items whose order is placed again once the scene has started.</summary>
+    public List<ItemImprovement> inProgressItemsList = new();
+
+    private bool _noDataFolderLogged;
+
+    protected override void Start()
+    {
+        SetRefs();
+        StartCoroutine(GiveTasks());
+    }
+
+    /// <summary>Loads the saved record and puts the world back into its state; runs during the registry's creation.</summary>
+    public void StartLoadData()
+    {
+        SetRefs();
+        if (dontSave) return;
+        var loaded = LoadData();
+        if (loaded is null) return;
+        savingData = loaded;
+        RecoverAllParameters();
+    }
+
+    /// <summary>The saved record, or null when there is none (a damaged file is moved aside and the backup read instead).</summary>
+    public SavingData? LoadData() => OpenSaveFile()?.Load();
 
     /// <summary>Writes the record, first collecting the world's state when <paramref name="collectParams"/> is set.</summary>
-    public abstract void SaveData(bool collectParams);
+    public void SaveData(bool collectParams)
+    {
+        if (dontSave) return;
+        if (collectParams) CollectAllParameters();
+        OpenSaveFile()?.TryWrite(savingData);
+    }
+
+    /// <summary>
+    /// The level end: a clean record that keeps the settings, consent, rating prompt, comics, scene
+    /// index and tutorial step is written at once, and nothing more is saved from this scene.
+    /// </summary>
+    public void ResetSavingData()
+    {
+        var old = savingData;
+        savingData = new SavingData
+        {
+            rateUsCount = old.rateUsCount,
+            lastDateRateUsShown = old.lastDateRateUsShown,
+            isGDRPAccepted = old.isGDRPAccepted,
+            isSoundOn = old.isSoundOn,
+            isMusicOn = old.isMusicOn,
+            rateUsStarsCount = old.rateUsStarsCount,
+            comicsCount = old.comicsCount,
+            sceneIndex = old.sceneIndex,
+            tutorialStep = old.tutorialStep,
+        };
+        SaveData(false);
+        dontSave = true;
+    }
+
+    /// <summary>Deletes the save and its backup; a debugging action.</summary>
+    public void DestroyData()
+    {
+        var file = OpenSaveFile();
+        if (file is null) return;
+        try
+        {
+            file.Delete();
+            Debug.Log(DestroyedMessage);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The save {file.path} could not be deleted: {ex.Message}");
+        }
+    }
+
+    /// <summary>Places the orders that were under way again, a moment after the start, in registry order.</summary>
+    public IEnumerator GiveTasks()
+    {
+        yield return new WaitForSeconds(GiveTasksDelay);
+        if (inProgressItemsList.Count == 0) yield break;
+        if (!ui)
+        {
+            Debug.LogError($"The scene has no UI hub: the {inProgressItemsList.Count} orders that were under way cannot be placed again.");
+            yield break;
+        }
+        foreach (var item in inProgressItemsList) ui.CraftItem(item, false);
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) SaveOnLeaving();
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus) => SaveOnLeaving();
+
+    protected override void OnApplicationQuit() => SaveOnLeaving();
+
+    /// <summary>The loader scene only reads the save; every other scene writes it whenever the player may be leaving.</summary>
+    private void SaveOnLeaving()
+    {
+        if (SceneManager.GetActiveScene().name == GameScenes.LoadingScene) return;
+        SaveData(true);
+    }
+
+    /// <summary>
+    /// The save file of this host, setting <see cref="path"/>; null on a host without a data folder
+    /// (a test or tool host), which then neither loads nor saves and says so once.
+    /// </summary>
+    private SaveFile? OpenSaveFile()
+    {
+        string folder = Application.persistentDataPath;
+        if (string.IsNullOrEmpty(folder))
+        {
+            path = string.Empty;
+            if (!_noDataFolderLogged) Debug.LogWarning("This host has no data folder: the game is neither loaded nor saved.");
+            _noDataFolderLogged = true;
+            return null;
+        }
+        var file = SaveFile.InFolder(folder, () => WallClock.utcNow);
+        path = file.path;
+        return file;
+    }
 }

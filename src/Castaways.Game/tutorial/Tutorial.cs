@@ -10,5 +10,8 @@ public class Tutorial : MainRefs
         set => HostLocal<Tutorial>.Value = value;
     }
 
+    /// <summary>Index of the current step; at or past the number of steps the tutorial is over. The save keeps it.</summary>
+    public int step;
+
     protected override void Awake() => shared = this;
 }

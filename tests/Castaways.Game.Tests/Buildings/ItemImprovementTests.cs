@@ -151,9 +151,10 @@ public class ItemImprovementTests
     [Fact]
     public void Assembling_of_0_seconds_completes_on_the_next_fixed_step_in_the_documented_order()
     {
+        using var folder = new TempDataFolder();
         FixtureCraftItem farm = null!;
         var journal = new List<string>();
-        using var world = World.Load(b => farm = b.Craft(ResourceType.farm, configure: i => i.journal = journal));
+        using var world = World.Load(b => farm = b.Craft(ResourceType.farm, configure: i => i.journal = journal), dataFolder: folder.path);
         world.host.Step();
         farm.isInImproveProgress = true;
         farm.ReceiveResource(ResourceType.wood, 3, false);
@@ -171,7 +172,8 @@ public class ItemImprovementTests
             ["start", "procedure at level 1", "count wood 0", "complete at level 1, in progress False", "crafted farm", "sent farm"],
             journal);
         Assert.Empty(farm.collectedList);
-        Assert.Equal([true], world.saving.saves);
+        var saved = folder.ReadSave().craftItemsList[5];
+        Assert.Equal((1, false, 0), (saved.level, saved.isInImproveProgress, saved.collectedList.Count));
         world.host.Step(10);
         Assert.Equal(1, farm.level);
     }

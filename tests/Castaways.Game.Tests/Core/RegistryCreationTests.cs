@@ -24,59 +24,67 @@ public class RegistryCreationTests
         Assert.Equal(["Wood Storage", "Outside Storage"], world.main.storageList.Select(s => s.name));
         Assert.Equal(["A"], world.main.resourceCollectorsList.Select(c => c.name));
         Assert.Same(world.main, Main.shared);
-        Assert.Equal(1, world.saving.loads);
+    }
+
+    /// <summary>A save of the standard items with the farm (the sixth item) at level 2.</summary>
+    private static SavingData FarmAtLevel2()
+    {
+        var data = new SavingData();
+        for (int i = 0; i < 6; i++) data.craftItemsList.Add(new CraftItemData { level = i == 5 ? 2 : 1 });
+        return data;
     }
 
     [Fact]
     public void The_save_is_restored_during_creation_before_any_item_starts()
     {
+        using var folder = new TempDataFolder();
+        folder.WriteSave(FarmAtLevel2());
         FixtureCraftItem farm = null!;
-        using var world = World.Load(b =>
-        {
-            farm = b.Craft(ResourceType.farm);
-            b.saving.onLoad = () => farm.level = 2;
-        });
+        using var world = World.Load(b => farm = b.Craft(ResourceType.farm), dataFolder: folder.path);
+        Assert.Equal(2, farm.level);
         world.host.Step();
         Assert.True(farm.sceneObject.Find("Level 2")!.activeSelf);
     }
 
-    [Fact]
-    public void With_the_debug_preset_on_nothing_is_loaded_and_nothing_will_be_saved()
+    [Theory]
+    [InlineData(true, 0, 1)]
+    [InlineData(false, 2, 0)]
+    public void With_the_debug_preset_on_nothing_is_loaded_and_nothing_will_be_saved_and_switched_off_it_leaves_the_save_to_load(
+        bool debugActive, int farmLevel, int presetsApplied)
     {
+        using var folder = new TempDataFolder();
+        folder.WriteSave(FarmAtLevel2());
         FixtureDebugTools debug = null!;
+        FixtureCraftItem farm = null!;
         using var world = World.Load(b =>
         {
+            farm = b.Craft(ResourceType.farm);
             debug = new SceneObject("Debug Tools").AddComponent<FixtureDebugTools>();
-            debug.isDebugActive = true;
-        });
-        Assert.Equal((0, 1, true), (world.saving.loads, debug.applied, world.saving.dontSave));
-    }
-
-    [Fact]
-    public void Debug_tools_that_are_switched_off_leave_the_save_to_load()
-    {
-        FixtureDebugTools debug = null!;
-        using var world = World.Load(b => debug = new SceneObject("Debug Tools").AddComponent<FixtureDebugTools>());
-        Assert.Equal((1, 0, false), (world.saving.loads, debug.applied, world.saving.dontSave));
+            debug.isDebugActive = debugActive;
+        }, dataFolder: folder.path);
+        Assert.Equal((farmLevel, presetsApplied, debugActive), (farm.level, debug.applied, world.saving.dontSave));
+        world.saving.SaveData(true);
+        Assert.Equal(2, folder.ReadSave().craftItemsList[5].level);
     }
 
     [Fact]
     public void A_finished_item_is_announced_gets_its_effect_for_one_second_and_the_game_is_saved()
     {
+        using var folder = new TempDataFolder();
         FixtureCraftItem farm = null!;
         using var world = World.Load(b =>
         {
             farm = b.Craft(ResourceType.farm);
             farm.transform.position = new Vector3(3, 0, -2);
             b.main.itemCraftedPSObj = EffectTemplates.CraftedBurst();
-        });
+        }, dataFolder: folder.path);
         world.host.Step();
         var crafted = new List<ItemImprovement>();
         world.main.OnItemCrafted += crafted.Add;
         farm.StartAssembling(0);
         world.host.Step();
         Assert.Equal([farm], crafted);
-        Assert.Equal([true], world.saving.saves);
+        Assert.Equal(1, folder.ReadSave().craftItemsList[5].level);
         var effect = SceneObject.FindByName("Item Crafted Effect(Clone)")!;
         Assert.Equal(new Vector3(3, 0, -2), effect.transform.position);
         world.host.RunFor(0.5f);

@@ -50,22 +50,6 @@ public sealed class FixtureCollector : AbstractResourceCollector
     public override Vector3 GetCollectorCirclePoint() => circlePoint;
 }
 
-/// <summary>Records what the registry asks of the save cycle instead of touching a file.</summary>
-public sealed class FixtureSavingManager : SavingManager
-{
-    public int loads;
-    public List<bool> saves = new();
-    public Action? onLoad;
-
-    public override void StartLoadData()
-    {
-        loads++;
-        onLoad?.Invoke();
-    }
-
-    public override void SaveData(bool collectParams) => saves.Add(collectParams);
-}
-
 /// <summary>A debug preset that only notes that it was applied.</summary>
 public sealed class FixtureDebugTools : DebugTools
 {

@@ -11,15 +11,18 @@ public sealed class World : IDisposable
 
     public HeadlessHost host { get; }
     public Main main { get; private set; } = null!;
-    public FixtureSavingManager saving { get; private set; } = null!;
+    public SavingManager saving { get; private set; } = null!;
 
     public EngineLog log => host.log;
 
-    /// <summary>Builds the scene with the standard items, then what <paramref name="build"/> adds, and runs creation.</summary>
-    public static World Load(Action<WorldBuilder>? build = null, int seed = 1, bool standardItems = true)
+    /// <summary>
+    /// Builds the scene with the standard items, then what <paramref name="build"/> adds, and runs
+    /// creation. Without <paramref name="dataFolder"/> the host has none, so the game is neither loaded nor saved.
+    /// </summary>
+    public static World Load(Action<WorldBuilder>? build = null, int seed = 1, bool standardItems = true, string? dataFolder = null, string sceneName = "Fixture Island")
     {
-        var world = new World(new HeadlessHost(seed));
-        world.host.LoadScene("Fixture Island", _ =>
+        var world = new World(new HeadlessHost(seed, dataFolder));
+        world.host.LoadScene(sceneName, _ =>
         {
             var b = new WorldBuilder();
             if (standardItems) b.StandardItems();
@@ -44,7 +47,7 @@ public sealed class WorldBuilder
     {
         var registry = new SceneObject("Main");
         main = registry.AddComponent<Main>();
-        saving = new SceneObject("Saving Manager").AddComponent<FixtureSavingManager>();
+        saving = new SceneObject("Saving Manager").AddComponent<SavingManager>();
         main.savingManager = saving;
         main.craftFolder = new SceneObject("Craft Folder").transform;
         main.collectorsFolder = new SceneObject("Collectors").transform;
@@ -53,7 +56,7 @@ public sealed class WorldBuilder
     }
 
     public Main main { get; }
-    public FixtureSavingManager saving { get; }
+    public SavingManager saving { get; }
 
     public FixtureCraftItem workbench = null!;
     public FixtureCraftItem pier = null!;
