@@ -183,6 +183,14 @@ public sealed class InstantCollector : AbstractResourceCollector
         resourceManager.TaskCompleted(this, p);
     }
 
+    /// <summary>Spawned from a save, it takes the saved record as its own, as a survivor does.</summary>
+    public override void OnSpawnProcedure(CollectorData? data)
+    {
+        if (data is null) return;
+        collectorData = data;
+        isEnable = data.isEnable;
+    }
+
     public override bool IsCollectorHaveTarget(Transform target) => false;
 
     public override Vector3 GetCollectorCirclePoint() => transform.position;

@@ -26,8 +26,8 @@ public sealed class ScreenIsland : IDisposable
     public ScreenBuilder builder { get; }
     public Button boatAssembledConfirm { get; }
 
-    /// <summary>Builds the island, lets it start, and answers it.</summary>
-    public static ScreenIsland Load(Action<ScreenBuilder>? build = null, int seed = 1)
+    /// <summary>Builds the island, lets it start, and answers it; with <paramref name="dataFolder"/> it loads and saves the game there.</summary>
+    public static ScreenIsland Load(Action<ScreenBuilder>? build = null, int seed = 1, string? dataFolder = null)
     {
         UI ui = null!;
         ScreenBuilder builder = null!;
@@ -38,7 +38,7 @@ public sealed class ScreenIsland : IDisposable
             build?.Invoke(builder);
             GameTerms.Apply();
             ui = GameScreenBuilder.Build(builder.plan, out confirm);
-        }, seed);
+        }, seed, dataFolder: dataFolder);
         var island = new ScreenIsland(world, ui, builder, confirm);
         island.host.Step(2);
         return island;
