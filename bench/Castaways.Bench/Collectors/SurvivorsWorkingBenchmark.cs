@@ -38,7 +38,7 @@ public class SurvivorsWorkingBenchmark
     private static void Build(int count)
     {
         var content = ConfigAssetLibrary.content;
-        var yard = WorkYard.Begin(o => o.AddComponent<ShowcaseSavingManager>());
+        var yard = WorkYard.Begin(ShowcaseSaving.Add);
         foreach (var type in new[] { ResourceType.tower, ResourceType.backPack })
             yard.Craft<SimpleCraftItemNotStorageItem>(content.Get<RequiredResourcesSO>(type.ToString()), Vector3.Zero, 0);
         yard.Craft<HumanCraft>(content.Get<RequiredResourcesSO>("human"), Vector3.Zero, 1);

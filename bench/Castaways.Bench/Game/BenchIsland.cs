@@ -39,8 +39,7 @@ public static class BenchIsland
         {
             main = new SceneObject("Main").AddComponent<Castaways.Game.Main>();
             // Benchmarks measure queries, not files: this island neither loads nor saves.
-            main.savingManager = new SceneObject("Saving").AddComponent<SavingManager>();
-            main.savingManager.dontSave = true;
+            main.savingManager = ShowcaseSaving.Add(new SceneObject("Saving"));
             main.craftFolder = new SceneObject("Craft Folder").transform;
             var ground = new SceneObject("Ground");
             ground.transform.position = new Vector3(0, -0.5f, 0);

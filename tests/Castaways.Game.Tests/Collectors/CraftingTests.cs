@@ -41,12 +41,13 @@ public class CraftingTests
     [Fact]
     public void Buying_a_skill_pays_the_food_price_of_its_old_level_and_announces_it()
     {
+        using var folder = new TempDataFolder();
         using var island = SurvivorIsland.Load(b =>
         {
             b.foodStorage.level = 1;
             b.foodStorage.collectedList.Add(new CollectablesItemCount(ResourceType.food, 100f));
             b.Survivor(new Vector3(0f, 0f, -5f));
-        });
+        }, dataFolder: folder.path);
         var human = island.parts.human;
         island.host.Step();
         human.collectorCraftData.woodChopLevel = 3;
@@ -61,7 +62,9 @@ public class CraftingTests
         Assert.Equal(CollectAnimationType.Chop, human.currentActionType);
         Assert.Equal(66f, island.parts.foodStorage.GetStorageFillingSpace(ResourceType.food));
         Assert.Equal(1, completions);
-        Assert.Single(((FixtureSavingManager)island.main.savingManager).saves);
+        // Saved once: a second write would have kept the first as the backup.
+        Assert.Equal(4, folder.ReadSave().collectorCraftData.woodChopLevel);
+        Assert.False(File.Exists(folder.savePath + ".bak"));
     }
 
     [Fact]

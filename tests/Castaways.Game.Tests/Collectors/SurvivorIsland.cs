@@ -20,10 +20,13 @@ public sealed class SurvivorIsland : IDisposable
     public ResourceManager resourceManager => parts.yard.resourceManager;
     public List<HumanCollector> survivors => parts.yard.survivors;
 
-    /// <summary>Builds the island, then what <paramref name="build"/> adds, and runs creation.</summary>
-    public static SurvivorIsland Load(Action<SurvivorIslandBuilder>? build = null, float frameLength = HeadlessHost.DefaultFrameLength, int seed = 1)
+    /// <summary>
+    /// Builds the island, then what <paramref name="build"/> adds, and runs creation. Without
+    /// <paramref name="dataFolder"/> the host has none, so the game is neither loaded nor saved.
+    /// </summary>
+    public static SurvivorIsland Load(Action<SurvivorIslandBuilder>? build = null, float frameLength = HeadlessHost.DefaultFrameLength, int seed = 1, string? dataFolder = null)
     {
-        var island = new SurvivorIsland(new HeadlessHost(seed, frameLength: frameLength));
+        var island = new SurvivorIsland(new HeadlessHost(seed, dataFolder, frameLength));
         island.host.LoadScene("Survivor Island", _ =>
         {
             island.parts = new SurvivorIslandBuilder();
@@ -55,7 +58,7 @@ public sealed class SurvivorIslandBuilder
 {
     public SurvivorIslandBuilder()
     {
-        yard = WorkYard.Begin(o => o.AddComponent<FixtureSavingManager>(), new Vector3(0f, 0f, -6f));
+        yard = WorkYard.Begin(o => o.AddComponent<SavingManager>(), new Vector3(0f, 0f, -6f));
         tower = yard.Craft<SimpleCraftItemNotStorageItem>(Assets.Craft(ResourceType.tower), new Vector3(-14f, 0f, -14f), 0);
         backPack = yard.Craft<SimpleCraftItemNotStorageItem>(Assets.Craft(ResourceType.backPack), new Vector3(-14f, 0f, -13f), 0);
         human = yard.Craft<HumanCraft>(HumanAsset(), new Vector3(-14f, 0f, -12f), 1);

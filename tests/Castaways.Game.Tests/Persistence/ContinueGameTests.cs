@@ -121,7 +121,7 @@ public sealed class ContinueGameTests
         Assert.Equal(SaveSamples.LevelEnd().tutorialStep, island.tutorial.step);
         Assert.Equal(0, authored.tutorial.step);
         Assert.Equal(authored.main.craftObjectsList.Select(i => i.level), island.main.craftObjectsList.Select(i => i.level));
-        Assert.Equal([island.ann], island.Survivors());
+        Assert.Equal([island.ann!], island.Survivors());
         Assert.All(island.trees, tree => Assert.True(tree.transform.GetChild(0).sceneObject.activeSelf));
         Assert.Equal((1, false), (island.saving.savingData.sceneIndex, island.saving.savingData.isMusicOn));
         island.host.RunFor(0.5f);

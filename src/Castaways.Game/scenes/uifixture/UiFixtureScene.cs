@@ -30,9 +30,7 @@ public static class UiFixtureScene
         services.AddComponent<UiFixtureSupply>();
         var main = new SceneObject("Main").AddComponent<Main>();
         main.mainCamera = camera;
-        // The fixture island starts the same every time and is never saved.
-        main.savingManager = services.AddComponent<SavingManager>();
-        main.savingManager.dontSave = true;
+        main.savingManager = ShowcaseSaving.Add(services);
         main.craftFolder = new SceneObject("Craft Folder").transform;
         main.ghostCraftItem = UiFixtureShapes.Ghost();
         UiFixtureItems.Place(main.craftFolder);
