@@ -24,21 +24,27 @@ public partial class SavingManager
             Debug.LogWarning($"The saved game does not fit this scene ({string.Join("; ", misfits)}): what fits was restored and the rest ignored.");
     }
 
+    /// <summary>
+    /// Levels and order flags first, then every built storage item's unit into its storage, then the
+    /// saved lists. A storage's saved list already counts the units of its built items, so it is put
+    /// back last: restoring then gives the saved counts whatever the registry order of storages and
+    /// their items, and a reload never adds a unit that was already there.
+    /// </summary>
     private void RecoverCraftItems(Main registry, SavingData data, List<string> misfits)
     {
         var items = registry.craftObjectsList;
         int saved = data.craftItemsList.Count;
         if (saved != items.Count) misfits.Add($"{saved} craft items saved, {items.Count} in the scene");
-        for (int i = 0; i < Math.Min(saved, items.Count); i++)
+        int fitting = Math.Min(saved, items.Count);
+        for (int i = 0; i < fitting; i++)
         {
             var entry = data.craftItemsList[i];
-            var item = items[i];
-            item.level = entry.level;
-            item.collectedList = entry.collectedList;
-            item.isInImproveProgress = entry.isInImproveProgress;
-            registry.AddItemToStorage(item, ResourceType.unknown);
-            if (entry.isInImproveProgress) inProgressItemsList.Add(item);
+            items[i].level = entry.level;
+            items[i].isInImproveProgress = entry.isInImproveProgress;
+            if (entry.isInImproveProgress) inProgressItemsList.Add(items[i]);
         }
+        for (int i = 0; i < fitting; i++) registry.AddItemToStorage(items[i], ResourceType.unknown);
+        for (int i = 0; i < fitting; i++) items[i].collectedList = data.craftItemsList[i].collectedList;
     }
 
     /// <summary>
