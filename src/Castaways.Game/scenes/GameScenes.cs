@@ -21,6 +21,8 @@ public static class GameScenes
         host.Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
         // Survivors at work on a yard of their own (--scene "Work Yard").
         host.Scenes.Register(WorkYardShowcase.SceneName, WorkYardShowcase.Build);
+        // The same yard with the collector upgrades window open (--scene "Work Yard Skills").
+        host.Scenes.Register(WorkYardSkillsShowcase.SceneName, WorkYardSkillsShowcase.Build);
     }
 
     /// <summary>Until the islands are authored, every scene is an empty sky with a camera.</summary>

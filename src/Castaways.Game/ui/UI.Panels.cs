@@ -34,6 +34,9 @@ public partial class UI
         ShowHideMaskPanel(improveCollectorsPanel.activeSelf);
     }
 
+    /// <summary>Buys one level of a collector skill (the collector upgrades panel's rows).</summary>
+    public void ImproveCollectors(HumanCraft humanCraft, CollectAnimationType type) => humanCraft.ImproveCollectorsLevel(type);
+
     /// <summary>
     /// Opens the upgrade panel for a tapped, built item, or closes it (no item: the panel's own close).
     /// It does not open while any order runs: the panel would offer a second order.

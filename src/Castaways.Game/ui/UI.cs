@@ -72,9 +72,10 @@ public partial class UI : MainRefs
         SetRefs();
         ShowStoragePanels();
         foreach (var storage in main.storageList) storage.OnAssemblingComplete += ShowStoragePanels;
-        // Opening and closing the collector upgrades panel once leaves it, the mask and the craft
-        // buttons in their resting state.
+        // Opening and closing the collector upgrades panel once sets up its rows and leaves it, the
+        // mask and the craft buttons in their resting state.
         ShowImproveCollectorsPanel();
+        foreach (var row in improveCollectorsPanel.GetComponentsInChildren<CollectorImprovePanelUI>()) row.CalculateBtnEnable();
         ShowImproveCollectorsPanel();
     }
 

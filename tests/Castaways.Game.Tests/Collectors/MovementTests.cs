@@ -134,10 +134,13 @@ public class MovementTests
             limiters.upPlane = Wall(walls, "Up ScreenLimiter", new Vector3(0f, 0f, 14f));
             limiters.downPlane = Wall(walls, "Down ScreenLimiter", new Vector3(0f, 0f, -14f));
             b.yard.main.screenLimiters = limiters;
+            b.yard.main.walkCollectParameters[0] = new WalkCollectParameters { xArea = new Vector2(-1f, 14f), zArea = new Vector2(-14f, 14f) };
             b.Survivor(Vector3.Zero);
         });
         var survivor = island.survivors[0];
         island.host.Step();
+        // The walls open at start to let everyone in; this walk meets them closed.
+        limiters.TurnOnScreenLimiters();
         limiters.rightPlane.GetComponent<NavObstacle>()!.enabled = false;
         survivor.circlePoint = new Vector3(-shortOfThePoint, 0f, 0f);
 

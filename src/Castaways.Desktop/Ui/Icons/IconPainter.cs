@@ -80,6 +80,13 @@ public static class IconPainter
             [ScreenSprites.Boat] = GlyphIcons.Boat,
             [ScreenSprites.Hourglass] = GlyphIcons.Hourglass,
             [ScreenSprites.Star] = GlyphIcons.Star,
+            [ScreenSprites.Skill(CollectAnimationType.Movement)] = SkillIcons.Movement,
+            [ScreenSprites.Skill(CollectAnimationType.Chop)] = ToolIcons.Axe,
+            [ScreenSprites.Skill(CollectAnimationType.HitStone)] = ToolIcons.PickAxe,
+            [ScreenSprites.Skill(CollectAnimationType.Crafting)] = SkillIcons.Crafting,
+            [ScreenSprites.Skill(CollectAnimationType.Fishing)] = ToolIcons.FishingRod,
+            [ScreenSprites.Skill(CollectAnimationType.OreToMetal)] = BuildingIcons.Foundry,
+            [ScreenSprites.Skill(CollectAnimationType.MetalToPart)] = SkillIcons.MetalToPart,
         };
         return icons;
     }

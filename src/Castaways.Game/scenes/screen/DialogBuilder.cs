@@ -13,7 +13,7 @@ public static class DialogBuilder
     public static void Build(Transform parent, UI ui, out Button boatAssembledConfirm)
     {
         ui.upgradePanel = BuildUpgradePanel(parent, ui);
-        Windows.Build(parent, "Improve Collectors Panel", new Vector2(1300f, 860f), "SurvivorsTitle", ui.ShowImproveCollectorsPanel, out ui.improveCollectorsPanel);
+        ui.improveCollectorsPanel = SurvivorsPanelBuilder.Build(parent, ui, SkillRowPlan.All);
 
         var boatBody = Windows.Build(parent, "Boat Assemble Complete Panel", new Vector2(1000f, 520f), "BoatAssembledTitle", null, out ui.boatAssembleCompletePanel);
         ui.boatAssembleCompletePanel.AddComponent<LocalizationParams>();

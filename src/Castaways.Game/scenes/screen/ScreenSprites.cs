@@ -13,5 +13,11 @@ public static class ScreenSprites
     public const string Hourglass = Prefix + "hourglass";
     public const string Star = Prefix + "star";
 
-    public static readonly IReadOnlyList<string> All = [Lock, Close, Build, Survivors, Settings, Boat, Hourglass, Star];
+    public const string SkillPrefix = Prefix + "skill_";
+
+    /// <summary>The picture of a collector skill.</summary>
+    public static string Skill(CollectAnimationType skill) => SkillPrefix + skill;
+
+    public static readonly IReadOnlyList<string> All =
+        [Lock, Close, Build, Survivors, Settings, Boat, Hourglass, Star, .. SkillRowPlan.All.Select(row => Skill(row.skill))];
 }
