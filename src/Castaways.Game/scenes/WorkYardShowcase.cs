@@ -65,6 +65,7 @@ public static class WorkYardShowcase
         for (int i = 0; i < 5; i++) yard.Survivor(new Vector3(-2f + i, 0f, -0.5f - (i % 2)), look: i);
         yard.Survivor(new Vector3(2f, 0f, 1.5f), look: 1, isEnable: false, headingDegrees: 210f);
 
+        YardLimiters.Build(yard.main);
         GameScreenBuilder.Build(Plan, out _);
         var orders = new SceneObject("Showcase Orders").AddComponent<ShowcaseOrders>();
         orders.items.AddRange([workbench, improvedAxe]);
