@@ -43,6 +43,9 @@ public sealed class CollectorImprovePanelUI : MainRefs
     /// <summary>The skill's current level.</summary>
     public int level;
 
+    /// <summary>Shown over the price while the required item is not built; may be absent.</summary>
+    public SceneObject? lockMark;
+
     private Button button => craftBtnImg.GetComponent<Button>()!;
 
     protected override void OnEnable()
@@ -89,12 +92,15 @@ public sealed class CollectorImprovePanelUI : MainRefs
         level = SkillLevel();
         if (level >= MaxSkillLevel)
         {
+            lockMark?.SetActive(false);
             button.interactable = false;
             craftUpgradeText.text = UiTerms.Translate(UpgradeCompleteTerm);
             resource1Count.text = "0";
             return;
         }
-        if (requaredResource != ResourceType.none && main.GetCraftItemImprovement(requaredResource)?.IsEnable() != true)
+        bool locked = requaredResource != ResourceType.none && main.GetCraftItemImprovement(requaredResource)?.IsEnable() != true;
+        lockMark?.SetActive(locked);
+        if (locked)
         {
             button.interactable = false;
             return;

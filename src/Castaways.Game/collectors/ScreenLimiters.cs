@@ -34,7 +34,7 @@ public sealed class ScreenLimiters : MainRefs
     public const int openDist = 2;
 
     /// <summary>Raised when all walls open, with the opener that asked (null for none).</summary>
-    public event Action<Transform?>? OnTurnedOffScreenLimiters;
+    public Action<Transform?>? OnTurnedOffScreenLimiters;
 
     private IEnumerable<Transform> planes => [leftPlane, rightPlane, upPlane, downPlane];
 

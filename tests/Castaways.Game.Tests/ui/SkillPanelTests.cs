@@ -86,6 +86,7 @@ public sealed class SkillPanelTests
         island.host.PressWidget(Buy(fishing));
         Assert.Equal(0, human.collectorCraftData.fishingSpeedLevel);
         Assert.False(Buy(fishing).interactable);
+        Assert.True(fishing.lockMark!.activeSelf);
 
         rod.level = 1;
         island.host.Step();
@@ -93,6 +94,7 @@ public sealed class SkillPanelTests
 
         Assert.Equal(1, human.collectorCraftData.fishingSpeedLevel);
         Assert.Equal(90f, island.Food());
+        Assert.False(fishing.lockMark!.activeSelf);
     }
 
     [Fact]

@@ -42,8 +42,13 @@ public static class SurvivorsPanelBuilder
 
         var price = Widgets.Rect(row.transform, "Price", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-340f, 0f), new Vector2(170f, 54f));
         panel.resource1Count = CraftSlotBuilder.CostChip(price.transform, ResourceType.food);
-        // A locked skill shows no price until it can be bought.
-        panel.resource1Count.text = "-";
+        // A locked skill shows a padlock instead of a price until its item stands.
+        panel.resource1Count.text = "";
+        var cover = Widgets.Fill(price.transform, "Lock");
+        Widgets.Panel(cover, ScreenStyle.Lock, 27f, catchesPresses: false);
+        Widgets.Picture(Widgets.Rect(cover.transform, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(46f, 46f)), ScreenSprites.Lock);
+        panel.lockMark = cover.sceneObject;
+        cover.sceneObject.SetActive(false);
 
         var button = Widgets.Rect(row.transform, "Buy Button", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(300f, 86f));
         Widgets.Button(button, ScreenStyle.CraftButton, ScreenStyle.ButtonCorner, panel.OnCraftBtnPressed);
