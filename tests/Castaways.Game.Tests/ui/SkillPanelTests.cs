@@ -108,6 +108,21 @@ public sealed class SkillPanelTests
         Assert.Equal(ScreenStyle.CraftButton, row.craftBtnImg.color);
     }
 
+    [Fact]
+    public void The_rows_are_priced_at_start_up_and_follow_the_language()
+    {
+        using var island = Island(out _, food: 100f);
+        Assert.False(island.ui.improveCollectorsPanel.activeSelf);
+        Assert.False(island.ui.maskPanel.activeSelf);
+        Assert.Equal("10", island.Row(CollectAnimationType.Movement).resource1Count.text);
+
+        island.OpenSkills();
+        Localization.currentLanguage = "Chinese";
+        island.host.Step();
+
+        Assert.Equal("升级", island.Row(CollectAnimationType.Movement).craftUpgradeText.text);
+    }
+
     private static Button Buy(CollectorImprovePanelUI row) => row.craftBtnImg.GetComponent<Button>()!;
 
     /// <summary>A screen island with the skills item, an axe, a built food storage holding <paramref name="food"/>, and the skills window.</summary>
@@ -143,7 +158,7 @@ public static class SkillsWindow
     }
 
     public static IReadOnlyList<CollectorImprovePanelUI> Rows(this ScreenIsland island)
-        => island.ui.improveCollectorsPanel.GetComponentsInChildren<CollectorImprovePanelUI>();
+        => island.ui.improveCollectorsPanel.GetComponentsInChildren<CollectorImprovePanelUI>(includeInactive: true);
 
     public static CollectorImprovePanelUI Row(this ScreenIsland island, CollectAnimationType skill)
         => island.Rows().Single(r => r.animationType == skill);
