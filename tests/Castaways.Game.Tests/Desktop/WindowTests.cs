@@ -79,6 +79,23 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(Colours(image, 25, 70, 20, 65), c => c.r > 150 && c.g > 90 && c.g < 170 && c.b < 110);
     }
 
+    [DisplayFact]
+    public void The_skills_window_draws_sand_rows_with_orange_buy_buttons_and_a_padlock_on_a_locked_skill()
+    {
+        var shot = Path.Combine(_dir, "skills.png");
+        var (exit, output) = RunProgram("--scene", WorkYardSkillsShowcase.SceneName, "--screenshot", shot, "--frames", "90", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("no picture", output);
+        var image = PngImage.Read(shot);
+        // The stone-breaking row is affordable: a bright orange button on a sand card.
+        Assert.Contains(Colours(image, 890, 1060, 280, 310), c => c.r > 220 && c.g > 120 && c.g < 160 && c.b < 60);
+        Assert.Contains(Colours(image, 560, 640, 290, 310), c => c.r > 235 && c.g > 225 && c.b > 200);
+        // The fishing row waits for a rod: a dark chip with a golden padlock where the price would be.
+        var chip = Colours(image, 760, 850, 452, 482);
+        Assert.Contains(chip, c => c.r < 60 && c.g < 60 && c.b < 70);
+        Assert.Contains(chip, c => c.r > 200 && c.g > 160 && c.b < 110);
+    }
+
     private static List<(uint r, uint g, uint b)> Colours(PngImage image, int x0, int x1, int y0, int y1)
     {
         var list = new List<(uint, uint, uint)>();
