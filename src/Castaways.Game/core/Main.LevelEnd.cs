@@ -1,0 +1,26 @@
+namespace Castaways.Game;
+
+public sealed partial class Main
+{
+    /// <summary>The game scenes are named this prefix followed by the island index.</summary>
+    public const string GameScenePrefix = "Scene_";
+
+    /// <summary>Raised by the level end with the index of the island just finished.</summary>
+    public event Action<int>? OnSceneLevelComlete;
+
+    /// <summary>
+    /// Every survivor has left: the island index moves on (back to the first island after the last),
+    /// the save starts afresh keeping the player's settings, and the next island loads.
+    /// </summary>
+    public void EndLevel()
+    {
+        var data = savingManager.savingData;
+        OnSceneLevelComlete?.Invoke(data.sceneIndex);
+        data.sceneIndex += 1;
+        // The build list holds the loader and then the islands, so the islands number one less.
+        int builtScenes = SceneManager.sceneCountInBuildSettings;
+        if (data.sceneIndex >= Math.Max(builtScenes - 1, 1)) data.sceneIndex = 0;
+        savingManager.ResetSavingData();
+        SceneManager.LoadSceneAsync(GameScenePrefix + data.sceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
