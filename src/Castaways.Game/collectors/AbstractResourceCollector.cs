@@ -110,6 +110,13 @@ public abstract partial class AbstractResourceCollector : MainRefs
 
     public virtual void StartCrafting() => managerParams!.collectorActionType = CollectorActionType.craft;
 
+    /// <summary>The assembling this collector worked on is over: it is free again and reports so.</summary>
+    public virtual void CraftComplete()
+    {
+        isBusy = false;
+        resourceManager.TaskCompleted(this, managerParams);
+    }
+
     /// <summary>The assembling time after the collectors' craft skill.</summary>
     public virtual float GetCraftTime(float baseTime) => 0f;
 

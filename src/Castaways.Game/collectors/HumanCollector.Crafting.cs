@@ -61,12 +61,6 @@ public sealed partial class HumanCollector
         soundMusic.PlayStopLoopSound(SoundType.crafting, false);
     }
 
-    public void CraftComplete()
-    {
-        isBusy = false;
-        resourceManager.TaskCompleted(this, managerParams);
-    }
-
     /// <summary>The assembling time after the crew's crafting skill.</summary>
     public override float GetCraftTime(float baseTime)
     {

@@ -78,12 +78,15 @@ public partial class UI
         assembleBoatBtn.interactable = _buttonsBeforeOrders.boat;
     }
 
-    /// <summary>Orders the assembly of the escape vehicle.</summary>
+    /// <summary>Orders the assembly of the escape vehicle through its pier (the workshop on the second island).</summary>
     public void AssembleBoat()
     {
-        var assembly = main.GetCraftItemImprovement(ResourceType.boatAssemble);
-        if (assembly is null) return;
-        CraftItem(assembly, false);
+        if (EscapeVehicle.Pier(main) is not Pier pier)
+        {
+            Debug.LogError("The escape vehicle's pier is not a pier: the assembly cannot be ordered.");
+            return;
+        }
+        pier.AssembleBoat();
         assembleBoatBtn.interactable = false;
     }
 
@@ -113,10 +116,11 @@ public partial class UI
         soundMusic?.PlaySound(SoundType.finishGame);
     }
 
-    /// <summary>The level-complete panel's confirmation: closes the panel and lifts the mask.</summary>
+    /// <summary>The level-complete panel's confirmation: closes the panel, ends the level and lifts the mask.</summary>
     public void OnYesBtnLevelCompletePanel()
     {
         levelCompletePanel.SetActive(false);
+        main.EndLevel();
         ShowHideMaskPanel(levelCompletePanel.activeSelf);
     }
 

@@ -161,9 +161,16 @@ public class CraftingTests
         BoatAssemble boat = null!;
         using var island = SurvivorIsland.Load(b =>
         {
+            var vehicle = Assets.Craft(ResourceType.boat).Tag("basePassengerCount", "1").Tag("levelPassengerCountIncrement", "0");
+            b.yard.Craft<SimpleCraftItemNotStorageItem>(vehicle, new Vector3(6f, 0f, -2f), 1);
             var asset = Assets.Craft(ResourceType.boatAssemble);
             (asset.collectorsCount, asset.stopingDistance, asset.craftParams.craftTime) = (1, 1.5f, 2f);
             boat = b.yard.Craft<BoatAssemble>(asset, new Vector3(3f, 0f, -2f), 0);
+            boat.isEnable = true;
+            boat.isShowCompletePanel = false;
+            boat.boatPrefab = Castaways.Game.Tests.Buildings.EscapeIsland.VehicleTemplate();
+            boat.spawnBoatPoint = new SceneObject("Spawn Boat Point").transform;
+            boat.boatBoardingPlace = new SceneObject("Boat Boarding Place").transform;
             b.Survivor(new Vector3(0f, 0f, -5f));
         });
         var survivor = island.survivors[0];
@@ -171,15 +178,18 @@ public class CraftingTests
         island.Order(boat);
 
         Assert.True(island.RunUntil(() => survivor.animator.GetBool(HumanCollector.CraftingFlag), 10f), "the crew walks there and assembles");
-        Assert.True(island.RunUntil(() => boat.level == 1, 10f));
+        Assert.True(island.RunUntil(() => boat.boatGO is not null, 10f));
         island.host.RunFor(5f);
         Assert.True(survivor.isBusy);
         Assert.Equal(CollectorActionType.craftFinished, survivor.managerParams!.collectorActionType);
         Assert.False(survivor.animator.GetBool(HumanCollector.CraftingFlag));
 
-        survivor.CraftComplete();
+        boat.OnYesBtnPressed();
 
         Assert.False(survivor.isBusy);
+        island.host.Step();
+        Assert.Same(boat.task, survivor.managerParams!.collectResourceTask);
+        Assert.Equal(CollectorActionType.move, survivor.managerParams.collectorActionType);
     }
 
     private static ItemImprovement MetalItem(SurvivorIsland island)

@@ -5,7 +5,9 @@ namespace Castaways.Game.Tests.Economy;
 /// followed step by step: it picks the best producer in the scene that can give (highest priority,
 /// then nearest, leaving out a storage's own outlet while filling that storage), takes one tool-sized
 /// amount per frame as the survivor's collecting animation would, unloads the moment its backpack is
-/// full or its portion done, joins assemblings and asks for work after 150 idle fixed steps.
+/// full or its portion done, joins assemblings and asks for work after 150 idle fixed steps. Like a
+/// survivor, a crew at the escape vehicle's assembly waits there until the site releases it; with
+/// <see cref="arrivesOnMoveTasks"/> it also reaches a move task's target the next frame.
 /// </summary>
 public sealed class InstantCollector : AbstractResourceCollector
 {
@@ -22,6 +24,9 @@ public sealed class InstantCollector : AbstractResourceCollector
     public int takesRequested;
     public int movingTasksStarted;
     public int idleCounter;
+
+    /// <summary>Reaches the target of a move task a frame after setting off, and reports it.</summary>
+    public bool arrivesOnMoveTasks;
 
     private ItemImprovement? assemblingItem;
 
@@ -140,8 +145,10 @@ public sealed class InstantCollector : AbstractResourceCollector
     {
         assemblingItem!.OnAssemblingStart -= OnAssemblingStart;
         assemblingItem.OnAssemblingComplete -= OnAssemblingComplete;
-        assemblingItem = null;
         managerParams!.collectorActionType = CollectorActionType.craftFinished;
+        bool heldBySite = assemblingItem is BoatAssemble;
+        assemblingItem = null;
+        if (heldBySite) return;
         isBusy = false;
         Report(managerParams);
     }
@@ -157,6 +164,23 @@ public sealed class InstantCollector : AbstractResourceCollector
         isBusy = true;
         movingTasksStarted++;
         collectorActionType = managerParams!.collectorActionType;
+        if (arrivesOnMoveTasks) Invoke(nameof(ArriveAtMoveTarget), 0f);
+    }
+
+    /// <summary>Released by the site after the assembling (the escape vehicle's crew): free again, and it says so.</summary>
+    public override void CraftComplete()
+    {
+        isBusy = false;
+        Report(managerParams);
+    }
+
+    private void ArriveAtMoveTarget()
+    {
+        if (managerParams?.collectResourceTask?.target is not { } target) return;
+        transform.position = target.position;
+        managerParams.collectorActionType = CollectorActionType.moveFinished;
+        collectorActionType = CollectorActionType.moveFinished;
+        Report(managerParams);
     }
 
     public override void YouAreIdler()

@@ -19,13 +19,14 @@ public sealed class World : IDisposable
     /// Builds the scene with the standard items, then what <paramref name="build"/> adds, and runs
     /// creation. Without <paramref name="dataFolder"/> the host has none, so the game is neither loaded nor saved.
     /// </summary>
-    public static World Load(Action<WorldBuilder>? build = null, int seed = 1, bool standardItems = true, string? dataFolder = null, string sceneName = "Fixture Island")
+    /// <param name="realPier">The standard pier is a real <see cref="Pier"/> (its start needs the game's screen).</param>
+    public static World Load(Action<WorldBuilder>? build = null, int seed = 1, bool standardItems = true, string? dataFolder = null, string sceneName = "Fixture Island", bool realPier = false)
     {
         var world = new World(new HeadlessHost(seed, dataFolder));
         world.host.LoadScene(sceneName, _ =>
         {
             var b = new WorldBuilder();
-            if (standardItems) b.StandardItems();
+            if (standardItems) b.StandardItems(realPier);
             build?.Invoke(b);
             world.main = b.main;
             world.saving = b.saving;
@@ -60,6 +61,9 @@ public sealed class WorldBuilder
 
     public FixtureCraftItem workbench = null!;
     public FixtureCraftItem pier = null!;
+
+    /// <summary>The pier when the island has a real one instead of <see cref="pier"/>.</summary>
+    public Pier? escapePier;
     public FixtureCraftItem workshop = null!;
     public FixtureCraftItem tower = null!;
     public FixtureCraftItem backPack = null!;
@@ -68,10 +72,16 @@ public sealed class WorldBuilder
     /// The items every price, capacity and field query needs: workbench (level 1, reduction 0.1),
     /// pier and workshop (level 1, decrement 0.2), tower and backpack (level 0). Tests change them in place.
     /// </summary>
-    public void StandardItems()
+    public void StandardItems(bool realPier = false)
     {
         workbench = Craft(ResourceType.workbench, 1, i => i.SOData.Tag(PriceRecalculator.WorkbenchTag, "0.1"));
-        pier = Craft(ResourceType.pier, 1, i => i.SOData.Tag(PriceRecalculator.EscapeVehicleTag, "0.2"));
+        if (realPier)
+            escapePier = Place(CraftItemTemplates.Build<Pier>("pier", 3, constructionStage: true, p =>
+            {
+                p.SOData = Assets.Craft(ResourceType.pier).Tag(PriceRecalculator.EscapeVehicleTag, "0.2");
+                p.level = 1;
+            }));
+        else pier = Craft(ResourceType.pier, 1, i => i.SOData.Tag(PriceRecalculator.EscapeVehicleTag, "0.2"));
         workshop = Craft(ResourceType.workshop, 1, i => i.SOData.Tag(PriceRecalculator.EscapeVehicleTag, "0.2"));
         tower = Craft(ResourceType.tower);
         backPack = Craft(ResourceType.backPack);

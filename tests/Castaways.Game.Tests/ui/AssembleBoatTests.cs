@@ -1,3 +1,4 @@
+using Castaways.Game.Tests.Buildings;
 using Castaways.Game.Tests.Fixtures;
 
 namespace Castaways.Game.Tests.Panels;
@@ -7,20 +8,17 @@ public sealed class AssembleBoatTests
 {
     private static ScreenIsland Island(out BoatAssemble assembly, out FixtureCraftItem farm)
     {
-        BoatAssemble? a = null;
         FixtureCraftItem? f = null;
-        var island = ScreenIsland.Load(b =>
+        var island = EscapeIsland.Load(out var parts, survivors: 0, more: (b, p) =>
         {
             f = b.Item(ResourceType.farm, new Vector3(4f, 0f, 0f), craftTime: 1f);
-            a = b.world.Place(CraftItemTemplates.Build<BoatAssemble>("Boat Assemble", 3, constructionStage: true, item =>
-            {
-                item.SOData = Assets.Craft(ResourceType.boatAssemble, 1f, Assets.Line(ResourceType.wood, 10), Assets.Line(ResourceType.metal, 4));
-                item.level = 1;
-                item.isEnable = true;
-            }));
-            ScreenBuilder.Stand(a, new Vector3(-6f, -4f, 0f));
+            p.assembly.SOData = Assets.Craft(ResourceType.boatAssemble, 1f, Assets.Line(ResourceType.wood, 10), Assets.Line(ResourceType.metal, 4));
+            p.assembly.transform.position = new Vector3(-6f, -4f, 0f);
+            p.assembly.level = 1;
         });
-        assembly = a!;
+        // The pier stands, so its start showed the button; these tests show it themselves.
+        island.ui.SetAssembleBoatEnable(false);
+        assembly = parts.assembly;
         farm = f!;
         return island;
     }

@@ -71,6 +71,7 @@ public sealed class PanelToggleTests
     public void The_level_complete_panel_opens_without_the_mask_and_its_button_closes_it()
     {
         using var island = ScreenIsland.Load();
+        Castaways.Game.Tests.Buildings.EscapeIsland.RegisterIslands(island.host);
         var sounds = new RecordingSound();
         island.ui.soundMusic = sounds;
         island.ui.ShowLevelCompletePanel();

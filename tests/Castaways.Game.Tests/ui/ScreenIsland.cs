@@ -27,7 +27,8 @@ public sealed class ScreenIsland : IDisposable
     public Button boatAssembledConfirm { get; }
 
     /// <summary>Builds the island, lets it start, and answers it; with <paramref name="dataFolder"/> it loads and saves the game there.</summary>
-    public static ScreenIsland Load(Action<ScreenBuilder>? build = null, int seed = 1, string? dataFolder = null)
+    /// <param name="wire">Runs once the screen is built, still during the scene's construction.</param>
+    public static ScreenIsland Load(Action<ScreenBuilder>? build = null, int seed = 1, string? dataFolder = null, bool realPier = false, Action<UI, Button>? wire = null)
     {
         UI ui = null!;
         ScreenBuilder builder = null!;
@@ -38,7 +39,8 @@ public sealed class ScreenIsland : IDisposable
             build?.Invoke(builder);
             GameTerms.Apply();
             ui = GameScreenBuilder.Build(builder.plan, out confirm);
-        }, seed, dataFolder: dataFolder);
+            wire?.Invoke(ui, confirm);
+        }, seed, dataFolder: dataFolder, realPier: realPier);
         var island = new ScreenIsland(world, ui, builder, confirm);
         island.host.Step(2);
         return island;

@@ -1,0 +1,62 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The escape vehicle the assembly site builds: it shows the model of its level, seats arriving
+/// survivors on the model's seats, and once full, or once nobody is left on the island, sails off
+/// and disappears with its passengers. The last departure opens the level-complete panel.
+/// </summary>
+public sealed class Boat : MainRefs
+{
+    /// <summary>Where the vehicle sails to, and how long it takes.</summary>
+    public static readonly Vector3 DeparturePoint = new(50f, 0f, 36f);
+    public const float DepartureSeconds = 10f;
+
+    /// <summary>Children of a model whose names hold this word are its seats.</summary>
+    public const string SeatWord = "point";
+
+    /// <summary>One model per vehicle level: index 0 for level 1.</summary>
+    public List<SceneObject> boatList = new();
+    public int levelIndex;
+
+    /// <summary>Free seats, front to back.</summary>
+    public List<Transform> sitPointsList = new();
+    public int needPassengersCount;
+    public int passengersCount;
+
+    protected override void Start() => SetRefs();
+
+    /// <summary>Shows the model of <paramref name="level"/> (below 1 keeps the current one) and offers its seats in child order.</summary>
+    public void SetBoatLevel(int level)
+    {
+        foreach (var model in boatList) model.SetActive(false);
+        if (level >= 1) levelIndex = level - 1;
+        var shown = boatList[levelIndex];
+        shown.SetActive(true);
+        var t = shown.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.sceneObject.name.Contains(SeatWord, StringComparison.Ordinal)) sitPointsList.Add(child);
+        }
+    }
+
+    /// <summary>Seats a survivor who has reached the boarding place; he no longer walks or works.</summary>
+    public void AddCollectorToBoat(AbstractResourceCollector collector)
+    {
+        SetRefs();
+        if (collector.agent is not null) collector.agent.enabled = false;
+        collector.isEnable = false;
+        collector.transform.SetParent(transform, worldPositionStays: true);
+        if (sitPointsList.Count > 0)
+        {
+            collector.transform.position = sitPointsList[0].position;
+            sitPointsList.RemoveAt(0);
+        }
+        else Debug.LogError($"The vehicle {name} has no free seat: a passenger stands on deck.");
+        passengersCount += 1;
+        bool nobodyLeft = !main.resourceCollectorsList.Exists(c => c.isNeedSave);
+        if (passengersCount >= needPassengersCount || nobodyLeft)
+            transform.TweenPosition(DeparturePoint, DepartureSeconds).SetEase(Ease.Linear).OnComplete(() => Destroy(sceneObject));
+        if (nobodyLeft) ui.ShowLevelCompletePanel();
+    }
+}
