@@ -41,6 +41,8 @@ public sealed class SceneLoader : Behaviour
             progress = operation.progress / LoadedProgress;
             yield return null;
         }
+        // The last frames of a load are its activation; a finished load reads as complete.
+        progress = 1f;
     }
 
     /// <summary>
