@@ -25,7 +25,7 @@ public static class EscapeIsland
     }
 
     /// <summary>Loads the island with <paramref name="survivors"/> collectors and the pier and vehicle at the given levels.</summary>
-    public static ScreenIsland Load(out Parts parts, int survivors, int pierLevel = 1, int vehicleLevel = 1, Action<ScreenBuilder, Parts>? more = null)
+    public static ScreenIsland Load(out Parts parts, int survivors, int pierLevel = 1, int vehicleLevel = 1, Action<ScreenBuilder, Parts>? more = null, string? dataFolder = null)
     {
         var p = new Parts();
         var island = ScreenIsland.Load(b =>
@@ -59,7 +59,7 @@ public static class EscapeIsland
             }
             b.Woods();
             more?.Invoke(b, p);
-        }, realPier: true, wire: (ui, confirm) =>
+        }, dataFolder: dataFolder, realPier: true, wire: (ui, confirm) =>
         {
             var costs = ui.assembleBoatBtn.GetComponent<ShowNeedResourcesUI>()!;
             p.pier.showNeedResourcesUI = costs;
