@@ -23,6 +23,8 @@ public static class GameScenes
         host.Scenes.Register(WorkYardShowcase.SceneName, WorkYardShowcase.Build);
         // The same yard with the collector upgrades window open (--scene "Work Yard Skills").
         host.Scenes.Register(WorkYardSkillsShowcase.SceneName, WorkYardSkillsShowcase.Build);
+        // The boat built, boarded and sailing off (--scene Escape).
+        host.Scenes.Register(EscapeShowcase.SceneName, EscapeShowcase.Build);
     }
 
     /// <summary>Until the islands are authored, every scene is an empty sky with a camera.</summary>

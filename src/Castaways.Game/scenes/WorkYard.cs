@@ -138,6 +138,8 @@ public sealed class WorkYard
             case SimpleCraftItem simple: simple.SOData = (RequiredResourcesSO)asset; break;
             case SimpleCraftItemNotStorageItem plain: plain.SOData = (RequiredResourcesSO)asset; break;
             case BoatAssemble boat: boat.SOData = (RequiredResourcesSO)asset; break;
+            case BoatCraft vehicle: vehicle.SOData = (RequiredResourcesSO)asset; break;
+            case Pier pier: pier.SOData = (RequiredResourcesSO)asset; break;
             case AbstractStorage storage: storage.SOData = (StorageSO)asset; break;
             default: throw new ArgumentException($"{item.GetType().Name} is not a kind the work yard places.", nameof(item));
         }
