@@ -123,13 +123,14 @@ public sealed class BoatAssemble : ItemImprovement
     /// <summary>A survivor of the boarding task has reached the boarding place: he leaves the island's list and takes a seat.</summary>
     public override void CollectorReachedItem(AbstractResourceCollector collector)
     {
-        main.RemoveCollectorFromList(collector);
         var boat = IsAlive(boatGO) ? boatGO!.GetComponent<Boat>() : null;
         if (boat is null)
         {
+            // Without a vehicle he stays on the island's list rather than vanish from the game.
             Debug.LogError($"{collector.name} reached the boarding place and no vehicle waits there.");
             return;
         }
+        main.RemoveCollectorFromList(collector);
         boat.AddCollectorToBoat(collector);
     }
 }
