@@ -10,7 +10,7 @@ public static class GameScenes
     /// <summary>Registers every scene and sets the build list: the loader, then the islands.</summary>
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(LoadingScene, BuildPlaceholder);
+        host.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
         host.Scenes.Register(FirstIsland, BuildPlaceholder);
         host.Scenes.Register(SecondIsland, BuildPlaceholder);
         host.Scenes.SetBuildList(LoadingScene, FirstIsland, SecondIsland);

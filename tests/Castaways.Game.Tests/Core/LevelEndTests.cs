@@ -111,3 +111,20 @@ public class LevelEndTests
         Assert.Contains(host.log.entries, e => e.message.Contains("island 5", StringComparison.Ordinal));
     }
 }
+
+public class LoadingSceneTests
+{
+    [Theory]
+    [InlineData(null, GameScenes.FirstIsland)]
+    [InlineData(1, GameScenes.SecondIsland)]
+    public void The_games_loading_scene_opens_the_island_the_save_names(int? savedIndex, string island)
+    {
+        using var folder = new TempDataFolder();
+        if (savedIndex is int index) folder.WriteSave(new SavingData { sceneIndex = index });
+        using var host = new HeadlessHost(1, folder.path);
+        GameScenes.Register(host.engine);
+        host.LoadScene(GameScenes.LoadingScene);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == island, 5));
+        Assert.Equal(savedIndex is null, !File.Exists(folder.savePath));
+    }
+}
