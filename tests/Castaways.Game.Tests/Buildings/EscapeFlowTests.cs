@@ -36,8 +36,10 @@ public class EscapeFlowTests
         Assert.True(crew[0].isBusy, "the crew waits at the site until the player confirms");
         Assert.Equal(0, boat.passengersCount);
 
+        island.ui.assembleBoatBtn.interactable = false;
         host.PressWidget(island.boatAssembledConfirm);
         Assert.False(island.ui.boatAssembleCompletePanel.activeSelf);
+        Assert.True(island.ui.assembleBoatBtn.interactable, "the confirmation makes the next assembly orderable");
         Assert.True(host.RunUntil(() => boat.passengersCount == 3, 5), "every survivor walks to the boarding place and boards");
         Assert.Empty(island.main.resourceCollectorsList);
         Assert.True(island.ui.levelCompletePanel.activeSelf);

@@ -79,13 +79,19 @@ public class EscapeTests
     }
 
     [Fact]
-    public void The_assembly_site_moves_to_the_point_of_the_pier_level_and_its_level_follows_the_vehicle()
+    public void The_assembly_site_moves_to_the_point_of_the_pier_level_the_ground_is_rebaked_and_the_site_level_follows_the_vehicle()
     {
         Transform site = null!;
+        SceneObject deck = null!;
         using var island = EscapeIsland.Load(out var parts, survivors: 1, pierLevel: 1, more: (_, p) =>
         {
             site = new SceneObject("Boat Assemble Object").transform;
             p.pier.boatAssembleObject = site;
+            p.pier.navMesh = new SceneObject("Walkable Surface").AddComponent<NavSurface>();
+            deck = new SceneObject("Deck");
+            deck.transform.position = new Vector3(30f, -0.5f, 30f);
+            deck.AddComponent<BoxCollider>().size = new Vector3(4f, 1f, 4f);
+            deck.AddComponent<NavWalkable>();
             for (int level = 1; level <= 2; level++)
             {
                 var point = CraftItemTemplates.AddChild(p.pier.sceneObject.Find("Level " + level)!, Pier.AssemblePointName);
@@ -93,9 +99,14 @@ public class EscapeTests
             }
         });
         Assert.Equal(parts.pier.transform.position + new Vector3(1f, 0f, -1f), site.position);
+        Assert.True(NavMesh.SamplePosition(new Vector3(30f, 0f, 30f), 0.5f, out _));
+        // The deck is moved the way a grown pier is: the baked ground knows nothing of it until rebaked.
+        deck.transform.position = new Vector3(40f, -0.5f, 40f);
+        Assert.False(NavMesh.SamplePosition(new Vector3(40f, 0f, 40f), 0.5f, out _));
         parts.pier.StartAssembling(0f);
         island.host.Step(2);
         Assert.Equal(parts.pier.transform.position + new Vector3(2f, 0f, -2f), site.position);
+        Assert.True(NavMesh.SamplePosition(new Vector3(40f, 0f, 40f), 0.5f, out _));
 
         island.host.RunFor(0.2f);
         parts.vehicle.StartAssembling(0f);
