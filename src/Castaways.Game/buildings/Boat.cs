@@ -43,6 +43,7 @@ public sealed class Boat : MainRefs
     /// <summary>Seats a survivor who has reached the boarding place; he no longer walks or works.</summary>
     public void AddCollectorToBoat(AbstractResourceCollector collector)
     {
+        // A survivor may arrive before the vehicle's first frame, when it has not bound its references yet.
         SetRefs();
         if (collector.agent is not null) collector.agent.enabled = false;
         collector.isEnable = false;
