@@ -24,6 +24,7 @@ public static class WorkYardShowcase
         var content = ConfigAssetLibrary.content;
         GameTerms.Apply();
         var yard = WorkYard.Begin(ShowcaseSaving.Add, new Vector3(0f, 0f, -1f), viewSize: 7f);
+        SoundTemplates.Author(yard.soundMusic);
 
         foreach (var type in new[] { ResourceType.tower, ResourceType.backPack })
             yard.Craft<SimpleCraftItemNotStorageItem>(content.Get<RequiredResourcesSO>(type.ToString()), Vector3.Zero, 0);

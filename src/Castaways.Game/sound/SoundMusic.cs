@@ -1,30 +1,16 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// Sound effects and the music playlist. One per scene, in <see cref="shared"/> from its creation on;
-/// at start it binds its references and takes the player of its own object for one-shot effects.
+/// Sound effects and the music playlist. One per scene, in <see cref="shared"/> from its creation on.
+/// At start it binds its references, takes its own player for one-shot effects and the player of its
+/// child "MainTheme" for the music, applies the saved sound switch and starts the playlist (muted
+/// when music is switched off). Each fixed step it counts down the track in progress.
 /// </summary>
 [ExecutionOrder(GameExecutionOrder.Services)]
-public class SoundMusic : MainRefs, ISoundMusic
+public partial class SoundMusic : MainRefs, ISoundMusic
 {
-    /// <summary>An authored effect: its clip and the volume it plays at.</summary>
-    [Serializable]
-    public sealed class SoundTypeClip
-    {
-        public SoundType type;
-        public AudioClip? audioClip;
-        public float volume = 1f;
-    }
-
-    /// <summary>An authored looping effect with a player of its own, so that it can be stopped alone.</summary>
-    [Serializable]
-    public sealed class LoopSoundTypeClip
-    {
-        public SoundType type;
-        public AudioClip? audioClip;
-        public AudioSource? audioSource;
-        public float volume = 1f;
-    }
+    /// <summary>The name of the child whose player plays the music; the sound switch leaves it alone.</summary>
+    public const string MainThemeName = "MainTheme";
 
     public static SoundMusic? shared
     {
@@ -32,14 +18,29 @@ public class SoundMusic : MainRefs, ISoundMusic
         set => HostLocal<SoundMusic>.Value = value;
     }
 
+    /// <summary>The music tracks, in playing order; their type plays no role.</summary>
+    public List<SoundTypeClip> mainThemeSoundsList = new();
+
     /// <summary>The one-shot effects.</summary>
     public List<SoundTypeClip> soundTypeClipsList = new();
 
     /// <summary>The looping effects.</summary>
     public List<LoopSoundTypeClip> loopSoundTypeClipsList = new();
 
+    /// <summary>The music player: the player of the child named "MainTheme"; none means no music.</summary>
+    public AudioSource? mainThemeAudioSource;
+
     /// <summary>The component's own player, used for one-shot effects.</summary>
     public AudioSource audioSource = null!;
+
+    /// <summary>The track to play next; a new scene starts with the first.</summary>
+    public int mainThemeIndex;
+
+    /// <summary>Runs out when the track in progress ends, and starts the next.</summary>
+    public Timer mainThemeTimer = new(TimerMode.counterFixedUpdate);
+
+    /// <summary>True while the music is muted for a while (the comics).</summary>
+    public bool temporaryMuteMusic;
 
     protected override void Awake() => shared = this;
 
@@ -47,7 +48,21 @@ public class SoundMusic : MainRefs, ISoundMusic
     {
         SetRefs();
         audioSource = GetComponent<AudioSource>()!;
+        mainThemeAudioSource ??= transform.Find(MainThemeName)?.GetComponent<AudioSource>();
+        mainThemeTimer.OnTimerStop = PlayMainThemeSound;
+        SetSoundEnable(isSoundOn);
+        StartCoroutine(MusicSwitch(isMusicOn));
     }
+
+    protected override void FixedUpdate() => mainThemeTimer.TimerUpdate();
+
+    /// <summary>The saved sound switch; on where the scene keeps no save.</summary>
+    private bool isSoundOn => savingData?.isSoundOn ?? true;
+
+    /// <summary>The saved music switch; on where the scene keeps no save.</summary>
+    private bool isMusicOn => savingData?.isMusicOn ?? true;
+
+    private SavingData? savingData => Main.shared?.savingManager?.savingData;
 
     /// <summary>Plays the first effect of the type once, at its volume, over whatever else plays; an effect without a clip is silent.</summary>
     public void PlaySound(SoundType type)
@@ -75,5 +90,20 @@ public class SoundMusic : MainRefs, ISoundMusic
         player.volume = effect.volume;
         player.loop = true;
         player.Play();
+    }
+
+    /// <summary>Mutes (false) or unmutes (true) every active player but the music's; players made later keep their own state.</summary>
+    public void SetSoundEnable(bool b) => MuteEffects(!b);
+
+    /// <summary>While sound is switched on, mutes (true) or unmutes (false) every active player but the music's.</summary>
+    public void TemporaryMuteSound(bool b)
+    {
+        if (isSoundOn) MuteEffects(b);
+    }
+
+    private static void MuteEffects(bool mute)
+    {
+        foreach (var player in FindObjectsOfType<AudioSource>())
+            if (player.name != MainThemeName) player.mute = mute;
     }
 }

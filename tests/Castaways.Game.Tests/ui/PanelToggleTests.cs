@@ -117,4 +117,10 @@ public sealed class RecordingSound : ISoundMusic
     public void PlaySound(SoundType type) => played.Add(type);
 
     public void PlayStopLoopSound(SoundType type, bool play) => loops.Add((type, play));
+
+    public void SetSoundEnable(bool b) { }
+
+    public void SetMusicEnable(bool b) { }
+
+    public void TemporaryMuteMusic(bool b) { }
 }

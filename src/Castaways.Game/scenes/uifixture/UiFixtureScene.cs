@@ -28,6 +28,8 @@ public static class UiFixtureScene
         var services = new SceneObject("Services");
         services.AddComponent<ResourceManager>();
         services.AddComponent<UiFixtureSupply>();
+        services.AddComponent<AudioSource>();
+        SoundTemplates.Author(services.AddComponent<SoundMusic>());
         var main = new SceneObject("Main").AddComponent<Main>();
         main.mainCamera = camera;
         main.savingManager = ShowcaseSaving.Add(services);

@@ -1,0 +1,122 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// A mono buffer that sounds are written into, voice by voice, before it becomes a clip. Every voice
+/// starts with a few milliseconds of fade-in and dies away by its end, so nothing clicks.
+/// </summary>
+internal sealed class SynthBuffer
+{
+    public const int Rate = 22050;
+
+    /// <summary>Seconds a voice takes to fade in.</summary>
+    private const float Attack = 0.004f;
+
+    private readonly float[] _data;
+
+    public SynthBuffer(float seconds) => _data = new float[Math.Max(1, (int)MathF.Ceiling(seconds * Rate))];
+
+    public float seconds => _data.Length / (float)Rate;
+
+    /// <summary>The frequency of a note written as a letter, an optional '#' or 'b' and an octave ("A4" is 440 Hz).</summary>
+    public static float Note(string name)
+    {
+        int semitone = name[0] switch { 'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11, _ => throw new FormatException($"'{name}' is not a note.") };
+        int at = 1;
+        if (name[at] == '#') { semitone++; at++; }
+        else if (name[at] == 'b') { semitone--; at++; }
+        int octave = name[at] - '0';
+        int midi = (octave + 1) * 12 + semitone;
+        return 440f * MathF.Pow(2f, (midi - 69) / 12f);
+    }
+
+    /// <summary>
+    /// A tone of <paramref name="partials"/> (multiples of the frequency with their levels) that dies
+    /// away exponentially at <paramref name="decay"/> a second, faded out over its last fifth.
+    /// </summary>
+    public void Tone(float start, float length, float frequency, float amplitude, float decay, params (float ratio, float level)[] partials)
+    {
+        if (partials.Length == 0) partials = [(1f, 1f)];
+        Voice(start, length, amplitude, decay, (t, i) =>
+        {
+            float sum = 0f;
+            foreach (var (ratio, level) in partials)
+                sum += MathF.Sin(MathF.Tau * frequency * ratio * t) * level * MathF.Exp(-t * decay * (ratio - 1f) * 0.5f);
+            return sum;
+        });
+    }
+
+    /// <summary>A tone whose pitch glides from <paramref name="from"/> to <paramref name="to"/> (exponentially) over its length.</summary>
+    public void Sweep(float start, float length, float from, float to, float amplitude, float decay)
+    {
+        float phase = 0f;
+        Voice(start, length, amplitude, decay, (t, i) =>
+        {
+            float f = from * MathF.Pow(to / from, t / length);
+            phase += MathF.Tau * f / Rate;
+            return MathF.Sin(phase);
+        });
+    }
+
+    /// <summary>Soft noise: white noise through a one-pole low-pass of <paramref name="smoothing"/> (towards 1, darker).</summary>
+    public void Noise(float start, float length, float amplitude, float decay, float smoothing, int seed)
+    {
+        float low = 0f;
+        float gain = 1f + smoothing * 3f;
+        Voice(start, length, amplitude, decay, (t, i) =>
+        {
+            low += (White(seed + i) - low) * (1f - smoothing);
+            return low * gain;
+        });
+    }
+
+    /// <summary>A soft sustained chord tone: slow fade in and out, two slightly detuned sines.</summary>
+    public void Pad(float start, float length, float frequency, float amplitude)
+    {
+        float fade = Math.Min(0.6f, length * 0.35f);
+        int first = (int)(start * Rate);
+        int n = Math.Min((int)(length * Rate), _data.Length - first);
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)Rate;
+            float envelope = Math.Min(1f, Math.Min(t / fade, (length - t) / fade));
+            float wave = MathF.Sin(MathF.Tau * frequency * t) + 0.6f * MathF.Sin(MathF.Tau * frequency * 1.004f * t + 1f)
+                + 0.15f * MathF.Sin(MathF.Tau * frequency * 2f * t);
+            _data[first + i] += wave * envelope * envelope * amplitude * 0.55f;
+        }
+    }
+
+    /// <summary>Scales the buffer so that its loudest sample is <paramref name="peak"/>.</summary>
+    public SynthBuffer Normalize(float peak)
+    {
+        float max = 0f;
+        foreach (float s in _data) max = Math.Max(max, MathF.Abs(s));
+        if (max > 0f)
+            for (int i = 0; i < _data.Length; i++) _data[i] *= peak / max;
+        return this;
+    }
+
+    public AudioClip ToClip(string name) => AudioClip.Create(name, _data, Rate);
+
+    private void Voice(float start, float length, float amplitude, float decay, Func<float, int, float> wave)
+    {
+        int first = (int)(start * Rate);
+        int n = Math.Min((int)(length * Rate), _data.Length - first);
+        float tail = length * 0.2f;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)Rate;
+            float envelope = Math.Min(1f, t / Attack) * MathF.Exp(-t * decay) * Math.Min(1f, (length - t) / tail);
+            _data[first + i] += wave(t, i) * envelope * amplitude;
+        }
+    }
+
+    /// <summary>A repeatable white-noise sample from -1 to 1 (an integer hash, so sounds are the same on every run).</summary>
+    private static float White(int i)
+    {
+        uint h = (uint)i * 2654435761u;
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        return (h & 0xFFFF) / 32767.5f - 1f;
+    }
+}
