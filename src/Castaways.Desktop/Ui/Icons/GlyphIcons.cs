@@ -73,4 +73,24 @@ internal static class GlyphIcons
         for (int i = 0; i < 10; i++) p.PlainStroke(points[i], points[(i + 1) % 10], 6.4f, Ink);
         for (int i = 0; i < 10; i++) p.PlainPoly(Gold, new Vector2(50f, 54f), points[i], points[(i + 1) % 10]);
     }
+
+    public static void SoundOn(IconPen p)
+    {
+        Speaker(p);
+        p.Arc(50f, 50f, 16f, 7f, -48f, 48f, White);
+        p.Arc(50f, 50f, 31f, 7f, -48f, 48f, White);
+    }
+
+    public static void SoundOff(IconPen p)
+    {
+        Speaker(p);
+        p.Stroke(V(64f, 36f), V(88f, 64f), 9f, Red);
+        p.Stroke(V(88f, 36f), V(64f, 64f), 9f, Red);
+    }
+
+    private static void Speaker(IconPen p)
+    {
+        p.Box(12f, 38f, 18f, 24f, White, 3f);
+        p.Poly(White, V(28f, 38f), V(50f, 20f), V(50f, 80f), V(28f, 62f));
+    }
 }

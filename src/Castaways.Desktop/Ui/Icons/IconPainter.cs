@@ -87,6 +87,8 @@ public static class IconPainter
             [ScreenSprites.Skill(CollectAnimationType.Fishing)] = ToolIcons.FishingRod,
             [ScreenSprites.Skill(CollectAnimationType.OreToMetal)] = BuildingIcons.Foundry,
             [ScreenSprites.Skill(CollectAnimationType.MetalToPart)] = SkillIcons.MetalToPart,
+            [ScreenSprites.SoundOn] = GlyphIcons.SoundOn,
+            [ScreenSprites.SoundOff] = GlyphIcons.SoundOff,
         };
         return icons;
     }

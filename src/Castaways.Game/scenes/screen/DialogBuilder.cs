@@ -27,12 +27,7 @@ public static class DialogBuilder
         Windows.Build(parent, "Air Plane Panel", new Vector2(1000f, 600f), "AirdropTitle", ui.ShowAirPlanePanel, out ui.airPlanePanel);
         Windows.Build(parent, "Food Drop Panel", new Vector2(1000f, 600f), "FoodDropTitle", ui.ShowFoodDropPanel, out ui.foodDropPanel);
 
-        var settingsBody = Windows.Build(parent, "Settings Panel", new Vector2(800f, 520f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
-        Windows.CaptionButton(settingsBody.transform, "Language", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 120f), ScreenStyle.BlueButton, "LanguageButton", () =>
-        {
-            ui.ShowHideLanguagePanel();
-            ui.ShowHideSettingsPanel();
-        });
+        SettingsBuilder.Build(parent, ui);
         BuildLanguagePanel(parent, ui);
     }
 

@@ -12,6 +12,8 @@ public static class ScreenSprites
     public const string Boat = Prefix + "boat";
     public const string Hourglass = Prefix + "hourglass";
     public const string Star = Prefix + "star";
+    public const string SoundOn = Prefix + "sound_on";
+    public const string SoundOff = Prefix + "sound_off";
 
     public const string SkillPrefix = Prefix + "skill_";
 
@@ -19,5 +21,5 @@ public static class ScreenSprites
     public static string Skill(CollectAnimationType skill) => SkillPrefix + skill;
 
     public static readonly IReadOnlyList<string> All =
-        [Lock, Close, Build, Survivors, Settings, Boat, Hourglass, Star, .. SkillRowPlan.All.Select(row => Skill(row.skill))];
+        [Lock, Close, Build, Survivors, Settings, Boat, Hourglass, Star, SoundOn, SoundOff, .. SkillRowPlan.All.Select(row => Skill(row.skill))];
 }

@@ -1,0 +1,70 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The settings window: the sound and music switches, the language choice and the rating button.
+/// Each time it is shown it binds its references, hides the rating button once the player gave five
+/// stars, and shows both switches as the save record has them. A switch flips its field of the save
+/// record (written with the next save) and passes the new state to the sound service.
+/// </summary>
+public class SettingsPanel : MainRefs
+{
+    public const string SoundOnTerm = "Sound On";
+    public const string SoundOffTerm = "Sound Off";
+    public const string MusicOnTerm = "Music On";
+    public const string MusicOffTerm = "Music Off";
+
+    public Image soundBtnImg = null!;
+    public Image musicBtnImage = null!;
+    public string soundOnSprite = ScreenSprites.SoundOn;
+    public string soundOfSprite = ScreenSprites.SoundOff;
+
+    /// <summary>Opens the rating prompt; none where the scene offers no rating.</summary>
+    public SceneObject? rateUsBtn;
+
+    public Text soundText = null!;
+    public Text musicText = null!;
+
+    private SavingData savingData => main.savingManager.savingData;
+
+    protected override void OnEnable()
+    {
+        SetRefs();
+        if (savingData.rateUsStarsCount == 5) rateUsBtn?.SetActive(false);
+        RefreshSoundBtn();
+        RefreshMusicBtn();
+    }
+
+    public void OnClickSoundBtn()
+    {
+        savingData.isSoundOn = !savingData.isSoundOn;
+        RefreshSoundBtn();
+        soundMusic?.SetSoundEnable(savingData.isSoundOn);
+    }
+
+    public void OnClickMusicBtn()
+    {
+        savingData.isMusicOn = !savingData.isMusicOn;
+        RefreshMusicBtn();
+        soundMusic?.SetMusicEnable(savingData.isMusicOn);
+    }
+
+    /// <summary>Opens the language choice; the second toggle closes these settings.</summary>
+    public void OnClickLanguageBtn()
+    {
+        ui.ShowHideLanguagePanel();
+        ui.ShowHideSettingsPanel();
+    }
+
+    private void RefreshSoundBtn() => Show(soundBtnImg, soundText, savingData.isSoundOn, SoundOnTerm, SoundOffTerm);
+
+    private void RefreshMusicBtn() => Show(musicBtnImage, musicText, savingData.isMusicOn, MusicOnTerm, MusicOffTerm);
+
+    private void Show(Image image, Text caption, bool on, string onTerm, string offTerm)
+    {
+        image.sprite = on ? soundOnSprite : soundOfSprite;
+        string term = on ? onTerm : offTerm;
+        // A caption that follows its term stays right when the language changes while the panel is open.
+        if (caption.GetComponent<Localize>() is { } localize) localize.term = term;
+        else caption.text = Localization.GetTranslation(term);
+    }
+}
