@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The settings window: a sound switch and a music switch, each a button with the on or off picture
-/// and its caption, and the language choice below them. Every button clicks when pressed.
+/// and its caption, the language choice and the rating prompt below them. Every button clicks when pressed.
 /// </summary>
 public static class SettingsBuilder
 {
@@ -11,12 +11,17 @@ public static class SettingsBuilder
 
     public static SettingsPanel Build(Transform parent, UI ui)
     {
-        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 700f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
+        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 770f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
         var panel = ui.settingsPanel.AddComponent<SettingsPanel>();
         Switch(body.transform, "Sound", 0, SettingsPanel.SoundOnTerm, panel.OnClickSoundBtn, out panel.soundBtnImg, out panel.soundText);
         Switch(body.transform, "Music", 1, SettingsPanel.MusicOnTerm, panel.OnClickMusicBtn, out panel.musicBtnImage, out panel.musicText);
-        var language = Windows.CaptionButton(body.transform, "Language", new Vector2(0.5f, 1f), new Vector2(0f, -20f - 2 * RowStep - RowSize.Y / 2f), RowSize, ScreenStyle.BlueButton, "LanguageButton", panel.OnClickLanguageBtn);
+        var language = Windows.CaptionButton(body.transform, "Language", new Vector2(0.5f, 1f), new Vector2(0f, -20f - 2 * RowStep), RowSize, ScreenStyle.BlueButton, "LanguageButton", panel.OnClickLanguageBtn);
         Clicks(language);
+        // Built after the settings so that the prompt shows over them.
+        var rate = RateUsBuilder.Build(parent, ui);
+        var rateButton = Windows.CaptionButton(body.transform, "Rate Us", new Vector2(0.5f, 1f), new Vector2(0f, -20f - 3 * RowStep), RowSize, ScreenStyle.CraftButton, "RateUsButton", rate.OnClickShowRateUsBtn);
+        Clicks(rateButton);
+        panel.rateUsBtn = rateButton.sceneObject;
         return panel;
     }
 
