@@ -1,3 +1,4 @@
+using Castaways.Game.Tests.Fixtures;
 using Castaways.Game.Tests.Sound;
 
 namespace Castaways.Game.Tests.Panels;
@@ -5,13 +6,13 @@ namespace Castaways.Game.Tests.Panels;
 public class SettingsPanelTests
 {
     /// <summary>A screen island with the game's sounds, its save record as <paramref name="saved"/> leaves it.</summary>
-    private static ScreenIsland Load(Action<SavingData>? saved = null)
+    private static ScreenIsland Load(Action<SavingData>? saved = null, string? dataFolder = null)
     {
         var island = ScreenIsland.Load(b =>
         {
             SoundTemplates.Author(b.economy.soundMusic);
             saved?.Invoke(b.world.main.savingManager.savingData);
-        });
+        }, dataFolder: dataFolder);
         AudioSystem.Of(island.host.engine).output = new RecordingAudioOutput();
         return island;
     }
@@ -85,35 +86,26 @@ public class SettingsPanelTests
     [Fact]
     public void The_switches_survive_a_restart_through_the_save_file()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "castaways-sound", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        using var folder = new TempDataFolder();
+        using (var first = Load(dataFolder: folder.path))
         {
-            using (var first = Load())
-            {
-                Open(first);
-                first.host.PressWidget(Switch(first, "Sound"));
-                first.host.PressWidget(Switch(first, "Music"));
-                SaveFile.InFolder(folder).Write(first.main.savingManager.savingData);
-            }
+            Open(first);
+            first.host.PressWidget(Switch(first, "Sound"));
+            first.host.PressWidget(Switch(first, "Music"));
+            first.host.engine.SendApplicationQuit();
+        }
+        var saved = folder.ReadSave();
+        Assert.False(saved.isSoundOn);
+        Assert.False(saved.isMusicOn);
 
-            var restored = SaveFile.InFolder(folder).Load()!;
-            Assert.False(restored.isSoundOn);
-            Assert.False(restored.isMusicOn);
-            using var second = Load(s =>
-            {
-                s.isSoundOn = restored.isSoundOn;
-                s.isMusicOn = restored.isMusicOn;
-            });
-            Assert.True(service.audioSource.mute);
-            Assert.True(service.mainThemeAudioSource!.mute && service.mainThemeAudioSource.isPlaying);
-            var panel = Open(second);
-            Assert.Equal("Sound Off", panel.soundText.text);
-            Assert.Equal("Music Off", panel.musicText.text);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var second = Load(dataFolder: folder.path);
+        Assert.True(service.audioSource.mute);
+        Assert.True(service.mainThemeAudioSource!.mute && service.mainThemeAudioSource.isPlaying);
+        var panel = Open(second);
+        Assert.Equal("Sound Off", panel.soundText.text);
+        Assert.Equal("Music Off", panel.musicText.text);
+
+        second.host.PressWidget(Switch(second, "Music"));
+        Assert.False(service.mainThemeAudioSource.mute);
     }
 }
