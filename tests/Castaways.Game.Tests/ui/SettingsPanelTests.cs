@@ -69,14 +69,16 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void A_switch_clicks_when_pressed_and_its_caption_follows_the_language()
+    public void The_settings_button_and_a_switch_click_when_pressed_and_captions_follow_the_language()
     {
         using var island = Load();
-        var panel = Open(island);
         var click = service.soundTypeClipsList.Single(e => e.type == SoundType.clickBtn).audioClip;
-        island.host.PressWidget(Switch(island, "Music"));
         var device = (RecordingAudioOutput)AudioSystem.Of(island.host.engine).output!;
-        Assert.Contains(device.started, v => v.clip == click && v.source == service.audioSource);
+        int Clicks() => device.started.Count(v => v.clip == click && v.source == service.audioSource);
+        var panel = Open(island);
+        Assert.Equal(1, Clicks());
+        island.host.PressWidget(Switch(island, "Music"));
+        Assert.Equal(2, Clicks());
 
         Localization.currentLanguage = "Chinese";
         Assert.Equal("音乐：关", panel.musicText.text);

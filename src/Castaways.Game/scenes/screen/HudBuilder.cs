@@ -21,7 +21,7 @@ public static class HudBuilder
         ui.upgradeHumanBtn = CornerButton(parent, "Upgrade Human Button", new Vector2(0f, 0f), new Vector2(32f, 32f), ScreenStyle.BlueButton, ScreenSprites.Survivors, "SurvivorsButton", ui.ShowImproveCollectorsPanel).gameObject;
 
         var settings = Widgets.Rect(parent, "Settings Button", new Vector2(1f, 1f), new Vector2(-28f, -24f), new Vector2(92f, 92f));
-        Widgets.Button(settings, ScreenStyle.Hud, 46f, ui.ShowHideSettingsPanel);
+        Widgets.Button(settings, ScreenStyle.Hud, 46f, ui.ShowHideSettingsPanel).Clicks();
         Widgets.Picture(Widgets.Fill(settings.transform, "Icon", 14f), ScreenSprites.Settings);
         settings.pivot = new Vector2(1f, 1f);
 
@@ -45,6 +45,7 @@ public static class HudBuilder
     {
         var rect = Widgets.Rect(parent, name, corner, corner, position, new Vector2(330f, 124f));
         var button = Widgets.Button(rect, color, 62f, onClick);
+        button.Clicks();
         Widgets.Picture(Widgets.Rect(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(88f, 88f)), icon);
         Widgets.Label(Widgets.Inset(rect.transform, "Caption", 112f, 18f, 0f, 0f), term, 40f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter, term).Shadowed();
         return button;

@@ -12,9 +12,9 @@ public static class PrivacyBuilder
         var body = Windows.Build(parent, "Privacy Panel", new Vector2(1000f, 560f), "PrivacyTitle", gdrp.OnClickCloseBtn, out gdrp.gdrpPanel);
         Windows.Paragraph(body.transform, "PrivacyText", 0f, 180f);
         var terms = Windows.CaptionButton(body.transform, "Terms", new Vector2(0.5f, 0f), new Vector2(-200f, 80f), new Vector2(360f, 120f), ScreenStyle.BlueButton, "PrivacyTermsButton", gdrp.OnClickTermsBtn);
-        SettingsBuilder.Clicks(terms);
+        terms.Clicks();
         var accept = Windows.CaptionButton(body.transform, "Accept", new Vector2(0.5f, 0f), new Vector2(200f, 80f), new Vector2(360f, 120f), ScreenStyle.CraftButton, "PrivacyAcceptButton", gdrp.OnClickAcceptBtn);
-        SettingsBuilder.Clicks(accept);
+        accept.Clicks();
         gdrp.acceptBtn = accept.sceneObject;
         gdrp.closeBtn = gdrp.gdrpPanel.transform.Find("Close")!.sceneObject;
         return gdrp;

@@ -26,12 +26,12 @@ public static class RateUsBuilder
             Widgets.Picture(rect, ScreenSprites.Star, rate.defaultColor).raycastTarget = true;
             var star = rect.sceneObject.AddComponent<Button>();
             star.onClick.AddListener(() => rate.SetStarsCount(count));
-            SettingsBuilder.Clicks(star);
+            star.Clicks();
         }
 
         rate.rateBtn = Windows.CaptionButton(body.transform, "Rate", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(360f, 120f), ScreenStyle.CraftButton, "RATE", rate.OnClickRateUsBtn);
         rate.rateBtn.interactable = false;
-        SettingsBuilder.Clicks(rate.rateBtn);
+        rate.rateBtn.Clicks();
         return rate;
     }
 }

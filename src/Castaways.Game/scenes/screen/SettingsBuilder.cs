@@ -28,13 +28,10 @@ public static class SettingsBuilder
         return panel;
     }
 
-    /// <summary>Gives a button the click sound.</summary>
-    public static void Clicks(Button button) => button.sceneObject.AddComponent<SoundHelper>().soundType = SoundType.clickBtn;
-
     private static Button Row(Transform body, string name, int row, Color color, string term, Action onClick)
     {
         var button = Windows.CaptionButton(body, name, new Vector2(0.5f, 1f), new Vector2(0f, -20f - row * RowStep), RowSize, color, term, onClick);
-        Clicks(button);
+        button.Clicks();
         return button;
     }
 
@@ -42,7 +39,7 @@ public static class SettingsBuilder
     {
         var rect = Widgets.Rect(body, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f - row * RowStep), RowSize);
         var button = Widgets.Button(rect, ScreenStyle.BlueButton, ScreenStyle.ButtonCorner, onClick);
-        Clicks(button);
+        button.Clicks();
         picture = Widgets.Picture(Widgets.Rect(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(88f, 88f)), ScreenSprites.SoundOn);
         caption = Widgets.Label(Widgets.Inset(rect.transform, "Caption", 130f, 24f, 0f, 0f), term, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter, term).Shadowed();
     }

@@ -81,6 +81,13 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>Gives a button its click sound, played when it is pressed while pressable.</summary>
+    public static Button Clicks(this Button button, SoundType sound = SoundType.clickBtn)
+    {
+        button.sceneObject.AddComponent<SoundHelper>().soundType = sound;
+        return button;
+    }
+
     /// <summary>A soft shadow under a text on a picture or a busy background.</summary>
     public static Text Shadowed(this Text text)
     {

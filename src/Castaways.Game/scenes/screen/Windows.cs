@@ -15,8 +15,7 @@ public static class Windows
         if (onClose is not null)
         {
             var close = Widgets.Rect(frame.transform, "Close", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(76f, 76f));
-            Widgets.Button(close, ScreenStyle.CloseButton, 38f, onClose);
-            close.sceneObject.AddComponent<SoundHelper>().soundType = SoundType.closeWindow;
+            Widgets.Button(close, ScreenStyle.CloseButton, 38f, onClose).Clicks(SoundType.closeWindow);
             Widgets.Picture(Widgets.Fill(close.transform, "Icon", 16f), ScreenSprites.Close);
         }
         window = frame.sceneObject;
