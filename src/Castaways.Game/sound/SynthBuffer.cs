@@ -31,18 +31,30 @@ internal sealed class SynthBuffer
 
     /// <summary>
     /// A tone of <paramref name="partials"/> (multiples of the frequency with their levels) that dies
-    /// away exponentially at <paramref name="decay"/> a second, faded out over its last fifth.
+    /// away exponentially at <paramref name="decay"/> a second (higher partials faster), faded out
+    /// over its last fifth. The partials are rotated phasors rather than sines of each sample: the
+    /// music has thousands of notes and renders while its scene loads.
     /// </summary>
     public void Tone(float start, float length, float frequency, float amplitude, float decay, params (float ratio, float level)[] partials)
     {
         if (partials.Length == 0) partials = [(1f, 1f)];
-        Voice(start, length, amplitude, decay, (t, i) =>
+        int first = (int)(start * Rate);
+        int n = Math.Min((int)(length * Rate), _data.Length - first);
+        foreach (var (ratio, level) in partials)
         {
-            float sum = 0f;
-            foreach (var (ratio, level) in partials)
-                sum += MathF.Sin(MathF.Tau * frequency * ratio * t) * level * MathF.Exp(-t * decay * (ratio - 1f) * 0.5f);
-            return sum;
-        });
+            var (c, s) = Turn((double)frequency * ratio);
+            double x = 1.0, y = 0.0;
+            double fall = Math.Exp(-decay * (1.0 + (ratio - 1.0) * 0.5) / Rate);
+            double envelope = amplitude * level;
+            float perAttack = 1f / (Attack * Rate), perTail = 1f / (length * 0.2f * Rate);
+            for (int i = 0; i < n; i++)
+            {
+                float shape = Math.Min(1f, i * perAttack) * Math.Min(1f, (n - i) * perTail);
+                _data[first + i] += (float)(y * envelope) * shape;
+                (x, y) = (x * c - y * s, x * s + y * c);
+                envelope *= fall;
+            }
+        }
     }
 
     /// <summary>A tone whose pitch glides from <paramref name="from"/> to <paramref name="to"/> (exponentially) over its length.</summary>
@@ -69,20 +81,34 @@ internal sealed class SynthBuffer
         });
     }
 
-    /// <summary>A soft sustained chord tone: slow fade in and out, two slightly detuned sines.</summary>
+    /// <summary>A soft sustained chord tone: slow fade in and out, two slightly detuned sines and a quiet octave.</summary>
     public void Pad(float start, float length, float frequency, float amplitude)
     {
-        float fade = Math.Min(0.6f, length * 0.35f);
+        float perFade = 1f / (Math.Min(0.6f, length * 0.35f) * Rate);
         int first = (int)(start * Rate);
         int n = Math.Min((int)(length * Rate), _data.Length - first);
+        var (c1, s1) = Turn(frequency);
+        var (c2, s2) = Turn(frequency * 1.004f);
+        var (c3, s3) = Turn(frequency * 2f);
+        // The detuned voice starts a radian on, so the two do not begin in step.
+        double x1 = 1.0, y1 = 0.0, x2 = Math.Cos(1.0), y2 = Math.Sin(1.0), x3 = 1.0, y3 = 0.0;
+        float gain = amplitude * 0.55f;
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            float envelope = Math.Min(1f, Math.Min(t / fade, (length - t) / fade));
-            float wave = MathF.Sin(MathF.Tau * frequency * t) + 0.6f * MathF.Sin(MathF.Tau * frequency * 1.004f * t + 1f)
-                + 0.15f * MathF.Sin(MathF.Tau * frequency * 2f * t);
-            _data[first + i] += wave * envelope * envelope * amplitude * 0.55f;
+            float envelope = Math.Min(1f, Math.Min(i, n - i) * perFade);
+            double wave = y1 + 0.6 * y2 + 0.15 * y3;
+            _data[first + i] += (float)wave * envelope * envelope * gain;
+            (x1, y1) = (x1 * c1 - y1 * s1, x1 * s1 + y1 * c1);
+            (x2, y2) = (x2 * c2 - y2 * s2, x2 * s2 + y2 * c2);
+            (x3, y3) = (x3 * c3 - y3 * s3, x3 * s3 + y3 * c3);
         }
+    }
+
+    /// <summary>The cosine and sine of the angle a phasor of <paramref name="frequency"/> turns by in one sample.</summary>
+    private static (double c, double s) Turn(double frequency)
+    {
+        double step = Math.Tau * frequency / Rate;
+        return (Math.Cos(step), Math.Sin(step));
     }
 
     /// <summary>Scales the buffer so that its loudest sample is <paramref name="peak"/>.</summary>
