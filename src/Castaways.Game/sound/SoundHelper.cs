@@ -8,7 +8,10 @@ public class SoundHelper : MainRefs
     protected override void Start()
     {
         SetRefs();
-        GetComponent<Button>()?.onClick.AddListener(OnClick);
+        if (GetComponent<Button>() is not { } button) return;
+        // A copy of a started button already carries this handler: it is heard once, not twice.
+        button.onClick.RemoveListener(OnClick);
+        button.onClick.AddListener(OnClick);
     }
 
     /// <summary>Plays the click sound when the object has no button or its button is pressable.</summary>
