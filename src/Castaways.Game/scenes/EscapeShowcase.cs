@@ -17,6 +17,7 @@ public static class EscapeShowcase
         var content = ConfigAssetLibrary.content;
         GameTerms.Apply();
         var yard = WorkYard.Begin(ShowcaseSaving.Add, Lobby, viewSize: 7f);
+        SoundTemplates.Author(yard.soundMusic);
 
         foreach (var type in new[] { ResourceType.tower, ResourceType.backPack })
             yard.Craft<SimpleCraftItemNotStorageItem>(content.Get<RequiredResourcesSO>(type.ToString()), Vector3.Zero, 0);

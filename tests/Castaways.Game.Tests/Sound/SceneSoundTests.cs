@@ -1,0 +1,21 @@
+namespace Castaways.Game.Tests.Sound;
+
+public class SceneSoundTests
+{
+    [Theory]
+    [InlineData(WorkYardShowcase.SceneName)]
+    [InlineData(EscapeShowcase.SceneName)]
+    [InlineData(UiFixtureScene.Name)]
+    public void The_showcase_islands_play_their_music_and_have_every_effect(string scene)
+    {
+        using var host = new HeadlessHost(1);
+        GameScenes.Register(host.engine);
+        host.LoadScene(scene);
+        host.Step(2);
+        var sound = SoundMusic.shared!;
+        Assert.Equal(SoundTemplates.OneShotTypes.OrderBy(t => t), sound.soundTypeClipsList.Select(e => e.type).OrderBy(t => t));
+        Assert.Equal(SoundType.crafting, Assert.Single(sound.loopSoundTypeClipsList).type);
+        Assert.Equal(2, sound.mainThemeSoundsList.Count);
+        Assert.True(sound.mainThemeAudioSource!.isPlaying && !sound.mainThemeAudioSource.mute, "the first track plays from the start");
+    }
+}
