@@ -11,7 +11,7 @@ public static class GameScenes
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
-        host.Scenes.Register(FirstIsland, BuildPlaceholder);
+        host.Scenes.Register(FirstIsland, Game.FirstIsland.Build);
         host.Scenes.Register(SecondIsland, BuildPlaceholder);
         host.Scenes.SetBuildList(LoadingScene, FirstIsland, SecondIsland);
         // Opened by name only (--scene Demo): not part of the game's build.
@@ -27,6 +27,6 @@ public static class GameScenes
         host.Scenes.Register(EscapeShowcase.SceneName, EscapeShowcase.Build);
     }
 
-    /// <summary>Until the islands are authored, every scene is an empty sky with a camera.</summary>
+    /// <summary>Until the second island is authored, it is an empty sky with a camera.</summary>
     private static void BuildPlaceholder(Scene scene) => _ = new SceneObject("Main Camera") { tag = "MainCamera" };
 }

@@ -73,7 +73,7 @@ public static class YardBuildings
     }
 
     /// <summary>What a site shows as deliveries come in: a log pile, a stone pile, then both with a first frame.</summary>
-    private static void ConstructionSite(Transform root)
+    internal static void ConstructionSite(Transform root)
     {
         if (root.Find(ItemImprovement.WoodStageChild) is { } wood) LogPile(wood, Vector3.Zero);
         if (root.Find(ItemImprovement.StoneStageChild) is { } stone) StonePile(stone, Vector3.Zero);
@@ -95,7 +95,7 @@ public static class YardBuildings
             Shapes.Part(at, "Stone", PrimitiveShape.Sphere, offset + new Vector3(-0.15f + 0.3f * (i % 2), 0.12f + 0.15f * (i / 3), -0.1f + 0.2f * (i / 2 % 2)), new Vector3(0.3f, 0.22f, 0.28f), Shapes.Shade(YardModels.RockGrey, 0.9f + 0.05f * i));
     }
 
-    private static IEnumerable<(Transform node, int index)> LevelChildren(Transform root)
+    internal static IEnumerable<(Transform node, int index)> LevelChildren(Transform root)
     {
         for (int i = 1; root.Find(ItemImprovement.LevelChildPrefix + i) is { } node; i++) yield return (node, i);
     }

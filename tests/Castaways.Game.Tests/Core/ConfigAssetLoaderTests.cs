@@ -102,7 +102,8 @@ public class ConfigAssetLoaderTests
     {
         var library = ConfigAssetLibrary.content;
         Assert.Contains("workbench", library.names);
-        foreach (var name in library.names.Where(n => n != "survivor" && n != "tree" && n != "rock"))
+        // Producers and the collectors' capacities name no craft item; the tool shed is the one storage that is not ordered.
+        foreach (var name in library.names.Where(n => library.Get<object>(n) is not (ResourceProducerSO or CollectorSO) && n != "stuffStorage"))
         {
             var asset = library.Get<IScriptableObjectData>(name);
             Assert.Equal(name, asset.GetCraftItem().ToString());

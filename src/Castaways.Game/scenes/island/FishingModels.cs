@@ -1,0 +1,54 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The looks of the food sources: a fishing spot (ripples and fish jumping in the water ahead of
+/// it), the farm's field of crops and the animals of the cage. Each answers the folder whose children
+/// are the items a give takes away.
+/// </summary>
+public static class FishingModels
+{
+    private static readonly Color Fish = Color.FromHex("#9DB7C7");
+    private static readonly Color Foam = Color.FromHex("#E6F5F7");
+
+    public static Transform Spot(Transform spot)
+    {
+        Shapes.Part(spot, "Stone Seat", PrimitiveShape.Sphere, new Vector3(0f, 0.08f, -0.3f), new Vector3(0.6f, 0.25f, 0.5f), YardModels.RockGrey);
+        for (int i = 0; i < 2; i++)
+            Shapes.Part(spot, "Ripple", PrimitiveShape.Cylinder, new Vector3(0f, -0.28f, 2.2f), new Vector3(1.2f + 0.8f * i, 0.01f, 1.2f + 0.8f * i), Foam.WithAlpha(0.5f - 0.2f * i));
+        var items = Shapes.Node(spot, "Fish", new Vector3(0f, 0f, 2.2f)).transform;
+        for (int i = 0; i < 3; i++)
+            Shapes.Part(items, "Fish " + (i + 1), PrimitiveShape.Sphere, new Vector3(-0.4f + 0.4f * i, -0.2f, 0.2f * (i % 2)), new Vector3(0.12f, 0.12f, 0.38f), Shapes.Shade(Fish, 1f + 0.05f * i), new Vector3(-20f, 30f * i, 0f));
+        return items;
+    }
+
+    /// <summary>Rows of crops on tilled earth; every plant is one item.</summary>
+    public static Transform Field(Transform field, int plants)
+    {
+        Shapes.Part(field, "Soil", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(3.6f, 0.06f, 2.6f), Color.FromHex("#7A5633"));
+        var items = Shapes.Node(field, "Crops", Vector3.Zero).transform;
+        for (int i = 0; i < plants; i++)
+        {
+            var plant = Shapes.Node(items, "Crop " + (i + 1), new Vector3(-1.4f + 0.7f * (i % 5), 0f, -0.9f + 0.9f * (i / 5))).transform;
+            Shapes.Part(plant, "Stalk", PrimitiveShape.Cone, new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.6f, 0.3f), Color.FromHex("#8DBF45"));
+            Shapes.Part(plant, "Ear", PrimitiveShape.Sphere, new Vector3(0f, 0.55f, 0f), new Vector3(0.16f, 0.26f, 0.16f), Color.FromHex("#F0C94A"));
+        }
+        return items;
+    }
+
+    /// <summary>Goats in the pen; every animal is one item.</summary>
+    public static Transform Animals(Transform pen, int count)
+    {
+        var items = Shapes.Node(pen, "Animals", Vector3.Zero).transform;
+        for (int i = 0; i < count; i++)
+        {
+            var goat = Shapes.Node(items, "Goat " + (i + 1), new Vector3(-0.8f + 0.55f * (i % 4), 0f, -0.5f + 0.8f * (i / 4))).transform;
+            goat.localEulerAngles = new Vector3(0f, 50f * i, 0f);
+            var coat = Color.FromHex(i % 3 == 0 ? "#F2EEE6" : i % 3 == 1 ? "#B08A62" : "#5A4636");
+            Shapes.Part(goat, "Body", PrimitiveShape.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.28f, 0.26f, 0.5f), coat);
+            Shapes.Part(goat, "Head", PrimitiveShape.Box, new Vector3(0f, 0.5f, 0.3f), new Vector3(0.16f, 0.18f, 0.2f), Shapes.Shade(coat, 0.92f));
+            foreach (var (x, z) in new[] { (-0.1f, -0.18f), (0.1f, -0.18f), (-0.1f, 0.18f), (0.1f, 0.18f) })
+                Shapes.Part(goat, "Leg", PrimitiveShape.Box, new Vector3(x, 0.11f, z), new Vector3(0.06f, 0.22f, 0.06f), Shapes.Shade(coat, 0.7f));
+        }
+        return items;
+    }
+}

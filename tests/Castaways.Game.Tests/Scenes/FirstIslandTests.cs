@@ -1,0 +1,82 @@
+namespace Castaways.Game.Tests.Scenes;
+
+public class FirstIslandTests
+{
+    private static HeadlessHost Island(int seed = 1)
+    {
+        var host = new HeadlessHost(seed);
+        GameScenes.Register(host.engine);
+        host.LoadScene(GameScenes.FirstIsland);
+        return host;
+    }
+
+    [Fact]
+    public void Every_craft_item_has_a_model_for_each_level_up_to_its_highest_and_its_construction_stages()
+    {
+        using var host = Island();
+        var main = Main.shared!;
+        var types = main.craftObjectsList.Select(i => i.GetSOData().GetCraftItem()).Where(t => t != ResourceType.none).ToList();
+        Assert.Equal(IslandLayout.CraftItems.Select(s => s.type), types);
+        foreach (var item in main.craftObjectsList.Where(i => i is not StuffStorage))
+        {
+            int highest = IslandBuildings.MaxLevel(item.GetSOData());
+            Assert.InRange(highest, 1, CraftTaskPanelLimit);
+            for (int level = 1; level <= highest; level++)
+            {
+                var child = item.sceneObject.Find(ItemImprovement.LevelChildPrefix + level);
+                Assert.True(child is not null, $"{item.name} has no \"Level {level}\"");
+                Assert.NotEmpty(child!.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+            }
+            Assert.Null(item.sceneObject.Find(ItemImprovement.LevelChildPrefix + (highest + 1)));
+            if (item is HumanCraft or BoatAssemble) continue;
+            foreach (var stage in new[] { ItemImprovement.WoodStageChild, ItemImprovement.StoneStageChild, ItemImprovement.BothMaterialsChild })
+                Assert.NotEmpty(item.sceneObject.Find(stage)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        }
+    }
+
+    /// <summary>The order list offers nothing past level 9, so no item is authored to go further.</summary>
+    private const int CraftTaskPanelLimit = 10;
+
+    [Fact]
+    public void Every_recipe_line_and_prerequisite_names_what_the_island_has()
+    {
+        using var host = Island();
+        var main = Main.shared!;
+        var raw = new[] { ResourceType.wood, ResourceType.stone, ResourceType.food, ResourceType.metal, ResourceType.ore };
+        foreach (var item in main.craftObjectsList)
+        {
+            var asset = item.GetSOData();
+            foreach (var line in asset.GetNeedResourceList()) Assert.Contains(line.collectablesItemCount.resourceType, raw);
+            foreach (var need in asset.GetNeedOtherResourceList())
+            {
+                var other = main.GetCraftItemImprovement(need.needResource);
+                Assert.True(other is not null, $"{item.name} waits for {need.needResource}, which the island lacks");
+                Assert.InRange(need.needResourceLevel, 1, IslandBuildings.MaxLevel(other!.GetSOData()));
+            }
+        }
+    }
+
+    [Fact]
+    public void The_island_holds_its_sources_survivors_and_playing_fields()
+    {
+        using var host = Island();
+        var main = Main.shared!;
+        Assert.Equal(40, EngineObject.FindObjectsOfType<TreeResourceProducer>().Count);
+        var rocks = EngineObject.FindObjectsOfType<StoneResourceProducer>();
+        Assert.Equal(IslandLayout.PickUpRocks.Length, rocks.Count(r => r.name == StoneResourceProducer.PickUpRockName));
+        Assert.Contains(rocks, r => r.SOData.itemsList[0].produceResourceType == ResourceType.ore);
+        Assert.Equal(IslandLayout.FishingSpots.Length, EngineObject.FindObjectsOfType<FishResourceProducer>().Count);
+        Assert.Equal(4, main.storageList.Count(s => s is SimpleStorage or FoodStorage));
+        Assert.Single(main.storageList.OfType<StuffStorage>());
+        Assert.NotNull(SceneObject.FindWithTag(Camera.MainCameraTag));
+        Assert.Equal(1 + IslandLayout.SleepingSurvivors.Length, main.resourceCollectorsList.Count);
+        Assert.Single(main.resourceCollectorsList, c => c.isEnable);
+        Assert.Equal(IslandBuildings.MaxLevel(main.RequireCraftItem(ResourceType.tower).GetSOData()) + 1, main.walkCollectParameters.Count);
+        // Every source stands on walkable ground or close enough for a survivor to reach it.
+        foreach (var folder in main.producerToSaveFoldersList)
+            for (int i = 0; i < folder.childCount; i++)
+                Assert.True(NavMesh.SamplePosition(folder.GetChild(i).position, 2.5f, out _), $"{folder.GetChild(i).name} at {folder.GetChild(i).position} cannot be reached");
+        host.RunFor(5f);
+        Assert.Equal(0, host.log.errorCount);
+    }
+}
