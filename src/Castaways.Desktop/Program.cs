@@ -16,11 +16,13 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "How many frames to render before the screenshot.", DefaultValueFactory = _ => 60 };
         var headless = new Option<bool>("--headless") { Description = "Run without a window on the engine's own clock." };
         var seconds = new Option<float>("--seconds") { Description = "Game seconds to run headless.", DefaultValueFactory = _ => 60f };
+        var autoplay = new Option<bool>("--autoplay") { Description = "With --headless: a scripted player plays the island to the escape (or for --seconds)." };
+        var report = new Option<string?>("--report") { Description = "With --autoplay: write the JSON report (builds, game time to each, the escape, errors) to this file." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness.", DefaultValueFactory = _ => 1 };
 
         var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
         {
-            dataDir, scene, screenshot, frames, headless, seconds, seed,
+            dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed,
             SaveCommands.Build(),
         };
         root.SetAction(parse =>
@@ -35,6 +37,17 @@ public static class Program
             {
                 Console.Error.WriteLine("--frames must be at least 1.");
                 return 2;
+            }
+            if (parse.GetValue(autoplay))
+            {
+                if (!parse.GetValue(headless))
+                {
+                    Console.Error.WriteLine("--autoplay runs only with --headless.");
+                    return 2;
+                }
+                // A whole island takes an hour or so of game time; without --seconds the run may take two.
+                float limit = parse.GetResult(seconds) is null ? AutoplayRun.DefaultSeconds : parse.GetValue(seconds);
+                return AutoplayRun.Run(options, limit, parse.GetValue(report));
             }
             return parse.GetValue(headless)
                 ? HeadlessRun.Run(options, parse.GetValue(seconds))

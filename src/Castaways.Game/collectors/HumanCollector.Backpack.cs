@@ -129,8 +129,9 @@ public sealed partial class HumanCollector
         {
             var needs = resourceProducer.GetSOData().GetNeedResourceList();
             type = needs.Count > 0 ? needs[0].collectablesItemCount.resourceType : ResourceType.none;
-            if (!main.HaveAnyStorageThisResource(type, 1f)) type = ResourceType.none;
-            else if (type == ResourceType.axe && main.HaveAnyStorageThisResource(ResourceType.improvedAxe, 1f)) type = ResourceType.improvedAxe;
+            // A tool is counted into its storage when its assembling starts; until it is finished it is not in hand.
+            if (!main.HaveAnyStorageThisResource(type, 1f) || main.GetCraftItemImprovement(type) is { level: <= 0 }) type = ResourceType.none;
+            else if (type == ResourceType.axe && main.HaveAnyStorageThisResource(ResourceType.improvedAxe, 1f) && main.GetCraftItemImprovement(ResourceType.improvedAxe) is not { level: <= 0 }) type = ResourceType.improvedAxe;
         }
         // "none" means no tool, even where some item's asset names no type of its own.
         tool = type == ResourceType.none ? null : main.GetCraftItemImprovement(type);

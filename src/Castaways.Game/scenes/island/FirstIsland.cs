@@ -17,6 +17,7 @@ public static class FirstIsland
     public static void Build(Scene scene)
     {
         var content = ConfigAssetLibrary.content;
+        GameTerms.Apply();
         Services();
         var main = Registry();
         IslandGround.Build();
@@ -25,6 +26,7 @@ public static class FirstIsland
         main.mainCamera = CameraAndSun(IslandLayout.Lobby, IslandLayout.Fields[0].orthoSize);
         Wreck();
         Survivors(main, content);
+        GameScreenBuilder.Build(IslandLayout.Plan, out _);
     }
 
     private static void Services()

@@ -10,14 +10,15 @@ public static class FishingModels
     private static readonly Color Fish = Color.FromHex("#9DB7C7");
     private static readonly Color Foam = Color.FromHex("#E6F5F7");
 
-    public static Transform Spot(Transform spot)
+    /// <summary>A spot whose water lies <paramref name="reach"/> ahead at the height <paramref name="waterY"/>.</summary>
+    public static Transform Spot(Transform spot, float reach, float waterY)
     {
         Shapes.Part(spot, "Stone Seat", PrimitiveShape.Sphere, new Vector3(0f, 0.08f, -0.3f), new Vector3(0.6f, 0.25f, 0.5f), YardModels.RockGrey);
         for (int i = 0; i < 2; i++)
-            Shapes.Part(spot, "Ripple", PrimitiveShape.Cylinder, new Vector3(0f, -0.28f, 2.2f), new Vector3(1.2f + 0.8f * i, 0.01f, 1.2f + 0.8f * i), Foam.WithAlpha(0.5f - 0.2f * i));
-        var items = Shapes.Node(spot, "Fish", new Vector3(0f, 0f, 2.2f)).transform;
+            Shapes.Part(spot, "Ripple", PrimitiveShape.Cylinder, new Vector3(0f, waterY + 0.01f * i, reach), new Vector3(1.2f + 0.8f * i, 0.01f, 1.2f + 0.8f * i), Foam.WithAlpha(0.5f - 0.2f * i));
+        var items = Shapes.Node(spot, "Fish", new Vector3(0f, waterY + 0.08f, reach)).transform;
         for (int i = 0; i < 3; i++)
-            Shapes.Part(items, "Fish " + (i + 1), PrimitiveShape.Sphere, new Vector3(-0.4f + 0.4f * i, -0.2f, 0.2f * (i % 2)), new Vector3(0.12f, 0.12f, 0.38f), Shapes.Shade(Fish, 1f + 0.05f * i), new Vector3(-20f, 30f * i, 0f));
+            Shapes.Part(items, "Fish " + (i + 1), PrimitiveShape.Sphere, new Vector3(-0.4f + 0.4f * i, 0f, 0.2f * (i % 2)), new Vector3(0.12f, 0.12f, 0.38f), Shapes.Shade(Fish, 1f + 0.05f * i), new Vector3(-20f, 30f * i, 0f));
         return items;
     }
 

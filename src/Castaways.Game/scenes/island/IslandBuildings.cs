@@ -31,11 +31,16 @@ public static class IslandBuildings
             IslandModels.Dress(item);
             if (spot.type == ResourceType.pier) IslandModels.PierSitePoint(item.transform);
             if (spot.type is ResourceType.farm or ResourceType.animalCage) FoodSource(content, item, food);
-            if (item is AbstractStorage) item.sceneObject.AddComponent<BoxCollider>().size = new Vector3(2f, 1.2f, 2f);
+            // Something to tap: the upgrade panel of the item opens from it.
+            var tap = item.sceneObject.AddComponent<BoxCollider>();
+            (tap.center, tap.size) = (new Vector3(0f, 0.6f, 0f), spot.type.IsTool() ? new Vector3(0.6f, 1.2f, 0.6f) : new Vector3(2f, 1.2f, 2f));
         }
         ToolShed(content, craftFolder);
         return food;
     }
+
+    private static bool IsTool(this ResourceType type)
+        => type is ResourceType.axe or ResourceType.pickAxe or ResourceType.fishingRod or ResourceType.improvedAxe or ResourceType.improvedPickaxe or ResourceType.backPack;
 
     private static ItemImprovement Item(ConfigAssetLibrary content, ResourceType type)
     {
@@ -86,7 +91,9 @@ public static class IslandBuildings
     {
         var shed = CraftItemTemplates.Build<StuffStorage>("Tool Shed", 1, constructionStage: false, s => s.SOData = content.Get<StorageSO>("stuffStorage"));
         shed.level = 1;
-        shed.resourceTypeList.AddRange([ResourceType.axe, ResourceType.pickAxe, ResourceType.fishingRod, ResourceType.improvedAxe, ResourceType.improvedPickaxe]);
+        // Every built item that counts as a unit of its own type is recorded here: the tools and the workshops and food buildings.
+        shed.resourceTypeList.AddRange([ResourceType.axe, ResourceType.pickAxe, ResourceType.fishingRod, ResourceType.improvedAxe, ResourceType.improvedPickaxe,
+            ResourceType.farm, ResourceType.animalCage, ResourceType.foundry, ResourceType.blacksmithShop]);
         shed.transform.SetParent(craftFolder, worldPositionStays: false);
         shed.transform.position = IslandLayout.ToolShed;
         var t = shed.sceneObject.Find(ItemImprovement.LevelChildPrefix + 1)!.transform;

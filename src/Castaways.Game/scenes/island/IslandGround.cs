@@ -31,10 +31,35 @@ public static class IslandGround
         ground.AddComponent<NavWalkable>();
         var land = new SceneObject("Island");
         land.AddComponent<MeshRenderer>().mesh = Mesh();
+        // The trodden clearing of the camp, a little lighter than the meadow, with a path to the beach.
+        Shapes.Part(land.transform, "Clearing", PrimitiveShape.Cylinder, new Vector3(0f, 0.025f, 0.4f), new Vector3(7.5f, 0.01f, 6.5f), Color.FromHex("#A8B869"));
+        Shapes.Part(land.transform, "Clearing Middle", PrimitiveShape.Cylinder, new Vector3(0.2f, 0.03f, 0.6f), new Vector3(4.5f, 0.01f, 3.8f), Color.FromHex("#C2B47A"));
+        for (int i = 0; i < 6; i++)
+            Shapes.Part(land.transform, "Path", PrimitiveShape.Cylinder, new Vector3(0.4f * i, 0.028f, -3f - 2.4f * i), new Vector3(1.5f, 0.01f, 2.2f), Color.FromHex("#B9B275"));
+        Pond();
         var sea = Shapes.Part(new SceneObject("Water").transform, "Sea", PrimitiveShape.Plane, new Vector3(0f, -0.35f, 0f), new Vector3(400f, 1f, 400f), Sea);
         var shallows = Shapes.Part(sea.transform.parent!, "Shallows", PrimitiveShape.Cylinder, new Vector3(0f, -0.52f, 0f), new Vector3(52f, 0.4f, 52f), Shallows);
         // The shallow water rises and falls a little, a slow swell along the beach.
         shallows.transform.TweenLocalPositionY(-0.45f, 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>The pond: a ring of reeds and wet earth round clear water, which nobody walks through.</summary>
+    private static void Pond()
+    {
+        var pond = new SceneObject("Pond");
+        pond.transform.position = IslandLayout.Pond;
+        float d = IslandLayout.PondRadius * 2f;
+        Shapes.Part(pond.transform, "Bank", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(d + 0.6f, 0.02f, d + 0.5f), Color.FromHex("#7C8F45"));
+        Shapes.Part(pond.transform, "Water", PrimitiveShape.Cylinder, new Vector3(0f, 0.035f, 0f), new Vector3(d, 0.02f, d * 0.9f), Color.FromHex("#4FA9C9"));
+        Shapes.Part(pond.transform, "Glint", PrimitiveShape.Cylinder, new Vector3(-0.4f, 0.048f, 0.3f), new Vector3(0.9f, 0.01f, 0.4f), Color.FromHex("#9ED8E6"));
+        for (int i = 0; i < 7; i++)
+        {
+            float a = 0.9f * i + 0.4f;
+            Shapes.Part(pond.transform, "Reed", PrimitiveShape.Cylinder, new Vector3(MathF.Cos(a) * (d / 2 + 0.15f), 0.3f, MathF.Sin(a) * (d / 2 + 0.1f)), new Vector3(0.05f, 0.6f, 0.05f), Color.FromHex("#5E8A3A"));
+        }
+        var water = pond.AddComponent<BoxCollider>();
+        water.size = new Vector3(d * 0.8f, 1f, d * 0.7f);
+        pond.AddComponent<NavStaticObstacle>();
     }
 
     /// <summary>The island as rings from the middle out, every other ring turned by half a step so the facets do not line up.</summary>

@@ -45,6 +45,36 @@ public static class IslandLayout
         new(ResourceType.boatAssemble, 16.6f, 14.4f, 49f),
     ];
 
+    /// <summary>
+    /// The craft order list, in the order a new player meets it: the first tools and storages of the
+    /// camp, the tower and the farm, then the ore and the metal, and last the pier and the boat. Each
+    /// entry opens once the items it follows from are built, so the list grows as the camp does.
+    /// </summary>
+    public static readonly CraftSlotPlan[] Plan =
+    [
+        new(ResourceType.axe),
+        new(ResourceType.woodStorage),
+        new(ResourceType.stoneStorage, ResourceType.woodStorage),
+        new(ResourceType.pickAxe, ResourceType.stoneStorage),
+        new(ResourceType.workbench, ResourceType.woodStorage),
+        new(ResourceType.foodStorage, ResourceType.woodStorage),
+        new(ResourceType.fishingRod, ResourceType.foodStorage),
+        new(ResourceType.human, ResourceType.foodStorage),
+        new(ResourceType.tower, ResourceType.workbench),
+        new(ResourceType.backPack, ResourceType.workbench),
+        new(ResourceType.farm, ResourceType.tower),
+        new(ResourceType.oreStorage, ResourceType.tower),
+        new(ResourceType.foundry, ResourceType.oreStorage),
+        new(ResourceType.blacksmithShop, ResourceType.foundry),
+        new(ResourceType.improvedAxe, ResourceType.blacksmithShop),
+        new(ResourceType.improvedPickaxe, ResourceType.blacksmithShop),
+        new(ResourceType.animalCage, ResourceType.farm),
+        new(ResourceType.wagon, ResourceType.blacksmithShop),
+        new(ResourceType.radioAntenna, ResourceType.blacksmithShop),
+        new(ResourceType.pier, ResourceType.tower, ResourceType.blacksmithShop),
+        new(ResourceType.boat, ResourceType.pier),
+    ];
+
     /// <summary>The stuff storage (the tool shed): built from the start, it keeps the crafted tools.</summary>
     public static readonly Vector3 ToolShed = new(-8f, 0f, -3.4f);
 
@@ -73,8 +103,12 @@ public static class IslandLayout
     /// <summary>Driftwood and fallen logs that need no tool: the first wood.</summary>
     public static readonly (float x, float z, float turn)[] Logs = [(-2.8f, -1.6f, 20f), (3.2f, 1.2f, -35f), (-5.8f, -1.8f, 70f), (1.0f, -5.4f, 5f), (-1.2f, 7.2f, -60f), (6.4f, -2.0f, 40f)];
 
-    /// <summary>Fishing spots on the beach: x, z and the heading towards the sea.</summary>
-    public static readonly (float x, float z, float turn)[] FishingSpots = [(-3.5f, -18.6f, 180f), (2.8f, -18.8f, 175f), (-17.6f, -6.8f, 250f), (18.2f, 8.2f, 70f)];
+    /// <summary>A pond near the camp, where the first fish are caught: its middle and radius.</summary>
+    public static readonly Vector3 Pond = new(7.6f, 0f, -7.4f);
+    public const float PondRadius = 1.7f;
+
+    /// <summary>Fishing spots, two at the pond and more on the beach: x, z and the heading towards the water.</summary>
+    public static readonly (float x, float z, float turn)[] FishingSpots = [(5.2f, -7.2f, 90f), (7.8f, -5.0f, 180f), (-3.5f, -18.6f, 180f), (2.8f, -18.8f, 175f), (-17.6f, -6.8f, 250f), (18.2f, 8.2f, 70f)];
 
     /// <summary>Bushes, flowers and palms that only decorate.</summary>
     public static readonly (float x, float z)[] Bushes = [(-1.4f, 2.6f), (3.4f, -1.6f), (-6.8f, 5.6f), (6.2f, 6.4f), (-2.6f, -9.8f), (8.2f, -9.4f), (-14.2f, -5.2f), (6.0f, -13.0f), (-12.4f, 11.2f), (2.6f, -12.8f)];

@@ -42,9 +42,12 @@ public static class IslandNature
         var fishing = new SceneObject(FishingFolder).transform;
         foreach (var (x, z, turn) in IslandLayout.FishingSpots)
         {
-            var spot = Producer<FishResourceProducer>(fishing, "Fishing Spot", content.Get<ResourceProducerSO>("fish"), new Vector3(x, 0f, z), CollectAnimationType.none);
+            var spot = Producer<FishResourceProducer>(fishing, HumanCollector.FishingSpotName, content.Get<ResourceProducerSO>("fish"), new Vector3(x, 0f, z), CollectAnimationType.none);
             spot.transform.localEulerAngles = new Vector3(0f, turn, 0f);
-            spot.resourceItemsFolder = FishingModels.Spot(spot.transform);
+            float toPond = Vector3.Distance(spot.transform.position, IslandLayout.Pond);
+            spot.resourceItemsFolder = toPond < 2f * IslandLayout.PondRadius
+                ? FishingModels.Spot(spot.transform, toPond - 0.3f, 0.05f)
+                : FishingModels.Spot(spot.transform, 2.2f, -0.3f);
         }
         Decorate();
         return [trees, rocks, pickUps, fishing];
