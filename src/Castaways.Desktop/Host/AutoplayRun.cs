@@ -22,9 +22,19 @@ public static class AutoplayRun
             Console.Error.WriteLine("--seconds must be greater than 0.");
             return 2;
         }
-        using var host = GameBoot.CreateHost(options);
-        if (!GameBoot.OpenFirstScene(host, options with { scene = options.scene ?? GameScenes.FirstIsland })) return 2;
-        var player = Play(host, seconds, options.seed, Console.WriteLine);
+        // A scripted game starts fresh and never touches the player's save: it keeps its files in a folder of its own.
+        var folder = Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
+        AutoplayReport player;
+        try
+        {
+            using var host = GameBoot.CreateHost(options with { dataFolder = folder });
+            if (!GameBoot.OpenFirstScene(host, options with { scene = options.scene ?? GameScenes.FirstIsland })) return 2;
+            player = Play(host, seconds, options.seed, Console.WriteLine);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
         Console.WriteLine(player.escapeTime is { } t
             ? $"Escaped after {t:F0} s ({t / 60f:F1} min) of game time with {player.builds.Count} builds and {player.errors} errors."
             : $"No escape within {seconds:F0} s: {player.builds.Count} builds, {player.errors} errors.");

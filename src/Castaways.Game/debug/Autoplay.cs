@@ -26,7 +26,11 @@ public sealed class Autoplay : MainRefs
     /// <summary>Hears every build and the escape, for printing progress.</summary>
     public Action<string>? OnProgress;
 
+    /// <summary>Game seconds the player waits after a build before placing the next order.</summary>
+    public const float ThinkingTime = 3f;
+
     private float _nextCheck;
+    private float _lastBuild = float.NegativeInfinity;
 
     protected override void Start()
     {
@@ -59,7 +63,8 @@ public sealed class Autoplay : MainRefs
             OnProgress?.Invoke($"{Time.time,8:F1} s  survivors board the boat");
             return;
         }
-        if (main.craftObjectsList.Exists(i => i.isInImproveProgress)) return;
+        // A player takes a moment to pick the next order; the crew that just finished reports first.
+        if (main.craftObjectsList.Exists(i => i.isInImproveProgress) || Time.time - _lastBuild < ThinkingTime) return;
         var next = NextOrder();
         if (next is not null)
         {
@@ -116,6 +121,7 @@ public sealed class Autoplay : MainRefs
 
     private void Built(ItemImprovement item)
     {
+        _lastBuild = Time.time;
         var type = item.GetSOData().GetCraftItem();
         report.builds.Add(new AutoplayBuild(type.ToString(), item.level, Time.time));
         OnProgress?.Invoke($"{Time.time,8:F1} s  built {type} level {item.level}");

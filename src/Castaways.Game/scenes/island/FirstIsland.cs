@@ -42,7 +42,7 @@ public static class FirstIsland
     private static Main Registry()
     {
         var main = new SceneObject("Main").AddComponent<Main>();
-        main.savingManager = new SceneObject("Saving Manager").AddComponent<ShowcaseSavingManager>();
+        main.savingManager = new SceneObject("Saving Manager").AddComponent<SavingManager>();
         main.craftFolder = new SceneObject("Craft Items").transform;
         main.collectorsFolder = new SceneObject("Collectors").transform;
         main.lobbyPoint = new SceneObject("Lobby Point").transform;

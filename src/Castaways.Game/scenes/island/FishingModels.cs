@@ -22,6 +22,21 @@ public static class FishingModels
         return items;
     }
 
+    /// <summary>A round bush hung with red berries; every cluster is one item.</summary>
+    public static Transform Berries(Transform bush)
+    {
+        Shapes.Shadow(bush, 1.3f);
+        Shapes.Part(bush, "Leaves", PrimitiveShape.Sphere, new Vector3(0f, 0.4f, 0f), new Vector3(1.05f, 0.8f, 1f), Color.FromHex("#2F7D3A"));
+        Shapes.Part(bush, "Leaves Top", PrimitiveShape.Sphere, new Vector3(0.15f, 0.7f, -0.1f), new Vector3(0.6f, 0.45f, 0.6f), Color.FromHex("#3C9345"));
+        var items = Shapes.Node(bush, "Berries", Vector3.Zero).transform;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * 2.1f + 0.5f;
+            Shapes.Part(items, "Berry Cluster " + (i + 1), PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.42f, 0.5f + 0.12f * (i % 2), MathF.Sin(a) * 0.4f), new Vector3(0.16f), Color.FromHex("#D8283C"));
+        }
+        return items;
+    }
+
     /// <summary>Rows of crops on tilled earth; every plant is one item.</summary>
     public static Transform Field(Transform field, int plants)
     {

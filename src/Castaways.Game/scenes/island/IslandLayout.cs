@@ -54,8 +54,8 @@ public static class IslandLayout
     [
         new(ResourceType.axe),
         new(ResourceType.woodStorage),
-        new(ResourceType.stoneStorage, ResourceType.woodStorage),
-        new(ResourceType.pickAxe, ResourceType.stoneStorage),
+        new(ResourceType.pickAxe, ResourceType.woodStorage),
+        new(ResourceType.stoneStorage, ResourceType.pickAxe),
         new(ResourceType.workbench, ResourceType.woodStorage),
         new(ResourceType.foodStorage, ResourceType.woodStorage),
         new(ResourceType.fishingRod, ResourceType.foodStorage),
@@ -109,6 +109,9 @@ public static class IslandLayout
 
     /// <summary>Fishing spots, two at the pond and more on the beach: x, z and the heading towards the water.</summary>
     public static readonly (float x, float z, float turn)[] FishingSpots = [(5.2f, -7.2f, 90f), (7.8f, -5.0f, 180f), (-3.5f, -18.6f, 180f), (2.8f, -18.8f, 175f), (-17.6f, -6.8f, 250f), (18.2f, 8.2f, 70f)];
+
+    /// <summary>Berry bushes round the camp: food picked by hand that grows back, before there is any fishing.</summary>
+    public static readonly (float x, float z)[] BerryBushes = [(-2.4f, 8.2f), (3.6f, 7.4f), (-6.8f, -5.2f), (5.6f, -3.4f), (-7.4f, 4.6f)];
 
     /// <summary>Bushes, flowers and palms that only decorate.</summary>
     public static readonly (float x, float z)[] Bushes = [(-1.4f, 2.6f), (3.4f, -1.6f), (-6.8f, 5.6f), (6.2f, 6.4f), (-2.6f, -9.8f), (8.2f, -9.4f), (-14.2f, -5.2f), (6.0f, -13.0f), (-12.4f, 11.2f), (2.6f, -12.8f)];

@@ -49,6 +49,11 @@ public static class IslandNature
                 ? FishingModels.Spot(spot.transform, toPond - 0.3f, 0.05f)
                 : FishingModels.Spot(spot.transform, 2.2f, -0.3f);
         }
+        foreach (var (x, z) in IslandLayout.BerryBushes)
+        {
+            var bush = Producer<RecoverableResourceProducer>(fishing, "Berry Bush", content.Get<ResourceProducerSO>("berryBush"), new Vector3(x, 0f, z), CollectAnimationType.TakeFood);
+            bush.resourceItemsFolder = FishingModels.Berries(bush.transform);
+        }
         Decorate();
         return [trees, rocks, pickUps, fishing];
     }
