@@ -47,7 +47,7 @@ public static class Program
                 }
                 // A whole island takes an hour or so of game time; without --seconds the run may take two.
                 float limit = parse.GetResult(seconds) is null ? AutoplayRun.DefaultSeconds : parse.GetValue(seconds);
-                return AutoplayRun.Run(options, limit, parse.GetValue(report));
+                return AutoplayRun.Run(options, limit, parse.GetValue(report), keepSave: parse.GetResult(dataDir) is not null);
             }
             return parse.GetValue(headless)
                 ? HeadlessRun.Run(options, parse.GetValue(seconds))

@@ -15,15 +15,16 @@ public static class AutoplayRun
     /// <summary>Game seconds an autoplay may take when the command line does not say.</summary>
     public const float DefaultSeconds = 7200f;
 
-    public static int Run(LaunchOptions options, float seconds, string? reportPath)
+    /// <param name="keepSave">When set (the command line named a data folder), the game is played and saved there, to be opened later.</param>
+    public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave)
     {
         if (seconds <= 0f)
         {
             Console.Error.WriteLine("--seconds must be greater than 0.");
             return 2;
         }
-        // A scripted game starts fresh and never touches the player's save: it keeps its files in a folder of its own.
-        var folder = Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
+        // Unless a data folder is named, a scripted game starts fresh and never touches the player's save.
+        var folder = keepSave ? options.dataFolder : Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
         AutoplayReport player;
         try
         {
@@ -33,7 +34,7 @@ public static class AutoplayRun
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            if (!keepSave) Directory.Delete(folder, recursive: true);
         }
         Console.WriteLine(player.escapeTime is { } t
             ? $"Escaped after {t:F0} s ({t / 60f:F1} min) of game time with {player.builds.Count} builds and {player.errors} errors."
