@@ -71,7 +71,8 @@ public sealed class Autoplay : MainRefs
             ui.CraftItem(next, false);
             OnProgress?.Invoke($"{Time.time,8:F1} s  ordered {next.GetSOData().GetCraftItem()} to level {next.level + 1}");
         }
-        else if (ui.assembleBoatBtn.gameObject.activeInHierarchy && ui.assembleBoatBtn.interactable)
+        // A boat still at the pier is boarding or sailing off: the next one is ordered once it has gone.
+        else if (ui.assembleBoatBtn.gameObject.activeInHierarchy && ui.assembleBoatBtn.interactable && FindObjectOfType<Boat>() is null)
         {
             ui.AssembleBoat();
             OnProgress?.Invoke($"{Time.time,8:F1} s  ordered the boat's assembly");

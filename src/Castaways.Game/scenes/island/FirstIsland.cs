@@ -26,7 +26,12 @@ public static class FirstIsland
         main.mainCamera = CameraAndSun(IslandLayout.Lobby, IslandLayout.Fields[0].orthoSize);
         Wreck();
         Survivors(main, content);
-        GameScreenBuilder.Build(IslandLayout.Plan, out _);
+        var ui = GameScreenBuilder.Build(IslandLayout.Plan, out var confirm);
+        var (pier, assembly) = IslandBuildings.Escape(main.craftFolder);
+        var costs = ui.assembleBoatBtn.GetComponent<ShowNeedResourcesUI>()!;
+        pier.showNeedResourcesUI = costs;
+        assembly.showNeedResourcesUI = costs;
+        confirm.onClick.AddListener(assembly.OnYesBtnPressed);
     }
 
     private static void Services()

@@ -66,8 +66,14 @@ public static class IslandBuildings
             ResourceType.human => CraftItemTemplates.Build<HumanCraft>(name, levels, constructionStage: false, i => i.SOData = recipe),
             ResourceType.foundry or ResourceType.blacksmithShop => CraftItemTemplates.Build<Foundry>(name, levels, constructionStage: true, i => (i.SOData, i.isShowLevelStudies) = (recipe, true)),
             ResourceType.boatAssemble => CraftItemTemplates.Build<BoatAssemble>(name, levels, constructionStage: false, i => (i.SOData, i.isEnable) = (recipe, true)),
-            ResourceType.axe or ResourceType.pickAxe or ResourceType.fishingRod or ResourceType.improvedAxe or ResourceType.improvedPickaxe
-                or ResourceType.farm or ResourceType.animalCage
+            ResourceType.axe => CraftItemTemplates.Build<Axe>(name, levels, constructionStage: true, i => i.SOData = recipe),
+            ResourceType.farm => CraftItemTemplates.Build<Farm>(name, levels, constructionStage: true, i => (i.SOData, i.isShowLevelStudies) = (recipe, true)),
+            ResourceType.animalCage => CraftItemTemplates.Build<AnimalCage>(name, levels, constructionStage: true, i => (i.SOData, i.isShowLevelStudies) = (recipe, true)),
+            ResourceType.tower => CraftItemTemplates.Build<Tower>(name, levels, constructionStage: true, i => i.SOData = recipe),
+            ResourceType.radioAntenna => CraftItemTemplates.Build<RadioAntenna>(name, levels, constructionStage: true, i => (i.SOData, i.isShowLevelStudies) = (recipe, true)),
+            ResourceType.pier => CraftItemTemplates.Build<Pier>(name, levels, constructionStage: true, i => (i.SOData, i.isShowLevelStudies) = (recipe, true)),
+            ResourceType.boat => CraftItemTemplates.Build<BoatCraft>(name, levels, constructionStage: true, i => (i.SOData, i.isShowLevelStudies) = (recipe, true)),
+            ResourceType.pickAxe or ResourceType.fishingRod or ResourceType.improvedAxe or ResourceType.improvedPickaxe
                 => CraftItemTemplates.Build<SimpleCraftItem>(name, levels, constructionStage: true, i => (i.SOData, i.isShowLevelStudies) = (recipe, true)),
             _ => CraftItemTemplates.Build<SimpleCraftItemNotStorageItem>(name, levels, constructionStage: true, i => (i.SOData, i.isShowLevelStudies) = (recipe, true)),
         };
@@ -84,6 +90,34 @@ public static class IslandBuildings
         source.isMaxCountDependsOnLevel = true;
         source.resourceItemsFolder = farm ? FishingModels.Field(source.transform, FieldPlants) : FishingModels.Animals(source.transform, PenAnimals);
         for (int i = 0; i < source.resourceItemsFolder.childCount; i++) source.resourceItemsFolder.GetChild(i).sceneObject.SetActive(false);
+        switch (owner)
+        {
+            case Farm f:
+                f.resourceProducer = source;
+                f.windmillBlades = IslandModels.Windmill(f.transform);
+                break;
+            case AnimalCage cage:
+                cage.resourceProducer = source;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Joins the pier, the boat and its assembly: the assembly site moves to the end of the pier of each
+    /// level, builds the boat there, and the survivors board at the pier's foot. Answers the pier and the assembly.
+    /// </summary>
+    public static (Pier pier, BoatAssemble assembly) Escape(Transform craftFolder)
+    {
+        // The registry gathers the items only once the scene is built; here they are found in the folder.
+        var pier = craftFolder.sceneObject.GetComponentInChildren<Pier>()!;
+        var assembly = craftFolder.sceneObject.GetComponentInChildren<BoatAssemble>()!;
+        var boat = craftFolder.sceneObject.GetComponentInChildren<BoatCraft>()!;
+        pier.boatAssembleItem = assembly;
+        pier.boatAssembleObject = assembly.transform;
+        assembly.boatPrefab = BoatModels.Template(MaxLevel(boat.GetSOData()));
+        assembly.spawnBoatPoint = Shapes.Node(assembly.transform, "Spawn Boat Point", new Vector3(0f, -0.1f, 0.6f)).transform;
+        assembly.boatBoardingPlace = Shapes.Node(pier.transform, "Boat Boarding Place", new Vector3(0f, 0f, -0.6f)).transform;
+        return (pier, assembly);
     }
 
     /// <summary>The stuff storage: a shed, built from the start, where the crafted tools are kept.</summary>

@@ -50,12 +50,19 @@ public static partial class IslandModels
         Shapes.Part(t, "House", PrimitiveShape.Box, new Vector3(0f, 0.55f * grow, 0f), new Vector3(1.5f * grow, 1.1f * grow, 1.2f * grow), Color.FromHex("#E9D9B5"));
         Shapes.Part(t, "Roof", PrimitiveShape.Cone, new Vector3(0f, 1.45f * grow, 0f), new Vector3(2f * grow, 0.8f, 1.8f * grow), Color.FromHex("#B5533C"));
         Shapes.Part(t, "Door", PrimitiveShape.Box, new Vector3(0f, 0.35f, -0.61f * grow), new Vector3(0.35f, 0.7f, 0.04f), Shapes.Shade(Planks, 0.7f));
-        Shapes.Part(t, "Mill Post", PrimitiveShape.Cylinder, new Vector3(1.3f * grow, 1.2f, 0.2f), new Vector3(0.14f, 2.4f, 0.14f), Bark);
-        var blades = Shapes.Node(t, "Windmill Blades", new Vector3(1.3f * grow, 2.35f, -0.05f)).transform;
-        for (int i = 0; i < 4; i++)
-            Shapes.Part(blades, "Blade", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.16f, 1.6f, 0.03f), Canvas, new Vector3(0f, 0f, 45f + 90f * i));
         for (int i = 0; i < 2 + level; i++)
             Shapes.Part(t, "Fence", PrimitiveShape.Box, new Vector3(-1.4f + 0.7f * i, 0.3f, 1.5f), new Vector3(0.7f, 0.08f, 0.06f), Shapes.Shade(Planks, 1.1f));
+    }
+
+    /// <summary>The farm's windmill beside the house, standing from the start; answers the blades the farm turns.</summary>
+    public static Transform Windmill(Transform farm)
+    {
+        var mill = Shapes.Node(farm, "Windmill", new Vector3(1.9f, 0f, 0.3f)).transform;
+        Shapes.Part(mill, "Mill Post", PrimitiveShape.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.16f, 2.4f, 0.16f), Bark);
+        var blades = Shapes.Node(mill, "Windmill Blades", new Vector3(0f, 2.35f, -0.15f)).transform;
+        for (int i = 0; i < 4; i++)
+            Shapes.Part(blades, "Blade", PrimitiveShape.Box, new Vector3(0f, 0f, 0f), new Vector3(0.16f, 1.6f, 0.03f), Canvas, new Vector3(0f, 0f, 45f + 90f * i));
+        return blades;
     }
 
     /// <summary>A fenced pen with a shelter; each level a wider pen.</summary>

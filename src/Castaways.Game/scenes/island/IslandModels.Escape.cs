@@ -48,6 +48,20 @@ public static class BoatModels
     /// <summary>Seats on a boat of <paramref name="level"/>: three, and two more each level.</summary>
     public static int Seats(int level) => 3 + 2 * (level - 1);
 
+    /// <summary>The vehicle the assembly builds: one model per boat level, each with its seats.</summary>
+    public static Template Template(int levels) => new("Boat", () =>
+    {
+        var root = new SceneObject("Boat");
+        var boat = root.AddComponent<Boat>();
+        for (int level = 1; level <= levels; level++)
+        {
+            var model = Shapes.Node(root.transform, "Boat " + level, Vector3.Zero);
+            Hull(model.transform, level, seats: true);
+            boat.boatList.Add(model);
+        }
+        return root;
+    });
+
     public static void Hull(Transform t, int level, bool seats)
     {
         float length = 2.6f + 0.8f * level, width = 1.1f + 0.15f * level;
@@ -71,6 +85,6 @@ public static class BoatModels
         if (!seats) return;
         int count = Seats(level);
         for (int i = 0; i < count; i++)
-            Shapes.Node(t, "Sit point " + (i + 1), new Vector3(i % 2 == 0 ? -0.25f : 0.25f, 0.2f, -length / 2 + 0.5f + (length - 1f) * (i / 2) / Math.Max(1, (count - 1) / 2)));
+            Shapes.Node(t, "Sit " + Boat.SeatWord + " " + (i + 1), new Vector3(i % 2 == 0 ? -0.25f : 0.25f, 0.2f, -length / 2 + 0.5f + (length - 1f) * (i / 2) / Math.Max(1, (count - 1) / 2)));
     }
 }

@@ -35,7 +35,8 @@ public static class IslandNature
             LooseStone(Producer<StoneResourceProducer>(pickUps, StoneResourceProducer.PickUpRockName, content.Get<ResourceProducerSO>("pickUpRock"), new Vector3(x, 0f, z), CollectAnimationType.PickUp).transform);
         foreach (var (x, z, turn) in IslandLayout.Logs)
         {
-            var log = Producer<SimpleResourceProducerHide>(pickUps, "Log", content.Get<ResourceProducerSO>("log"), new Vector3(x, 0f, z), CollectAnimationType.PickUp);
+            // Driftwood: gone while used up, washed up again after a while (it hides its looks and stays active, like a rock).
+            var log = Producer<StoneResourceProducer>(pickUps, "Log", content.Get<ResourceProducerSO>("log"), new Vector3(x, 0f, z), CollectAnimationType.PickUp);
             log.transform.localEulerAngles = new Vector3(0f, turn, 0f);
             LooseLog(log.transform);
         }
