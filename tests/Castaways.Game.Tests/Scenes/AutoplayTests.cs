@@ -1,0 +1,38 @@
+using Castaways.Desktop.Host;
+
+namespace Castaways.Game.Tests.Scenes;
+
+public class AutoplayTests
+{
+    /// <summary>The pace the first island is authored for: the escape within 40 to 90 minutes of game time.</summary>
+    private const float Earliest = 40f * 60f, Latest = 90f * 60f;
+
+    [Fact]
+    public void A_player_who_only_places_orders_leaves_the_first_island_by_boat_within_the_paced_time()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        GameScenes.Register(host.engine);
+        host.LoadScene(GameScenes.FirstIsland);
+        var lines = new List<string>();
+
+        var report = AutoplayRun.Play(host.engine, Latest + 600f, seed: 1, lines.Add);
+
+        Assert.Equal(0, report.errors);
+        Assert.NotNull(report.escapeTime);
+        Assert.InRange(report.escapeTime!.Value, Earliest, Latest);
+        // Every item of the order list was built, each up to its highest level, the boat last of them.
+        var main = Main.shared!;
+        foreach (var entry in IslandLayout.Plan)
+        {
+            var item = main.RequireCraftItem(entry.type);
+            Assert.Equal(IslandBuildings.MaxLevel(item.GetSOData()), item.level);
+        }
+        Assert.Contains(report.builds, b => b.item == nameof(ResourceType.boatAssemble));
+        // Something new comes every few minutes: no stretch without a build is longer than five.
+        var times = report.builds.Select(b => b.time).Prepend(0f).ToList();
+        Assert.All(times.Zip(times.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0f, 300f));
+        Assert.Contains(lines, l => l.Contains("every survivor has left the island"));
+        Assert.Empty(main.resourceCollectorsList);
+        Assert.Contains("\"escapeTime\"", report.ToJson());
+    }
+}
