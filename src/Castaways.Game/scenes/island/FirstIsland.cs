@@ -20,6 +20,7 @@ public static class FirstIsland
         GameTerms.Apply();
         Services();
         var main = Registry();
+        YardLimiters.Build(main);
         IslandGround.Build();
         main.producerToSaveFoldersList.AddRange(IslandNature.Build(content));
         main.producerToSaveFoldersList.Add(IslandBuildings.Build(content, main.craftFolder));

@@ -113,6 +113,8 @@ public static class IslandBuildings
         var assembly = craftFolder.sceneObject.GetComponentInChildren<BoatAssemble>()!;
         var boat = craftFolder.sceneObject.GetComponentInChildren<BoatCraft>()!;
         pier.boatAssembleItem = assembly;
+        // Each pier level reaches further out: the ground is baked again when it is built.
+        pier.navMesh = pier.sceneObject.AddComponent<NavSurface>();
         pier.boatAssembleObject = assembly.transform;
         assembly.boatPrefab = BoatModels.Template(MaxLevel(boat.GetSOData()));
         assembly.spawnBoatPoint = Shapes.Node(assembly.transform, "Spawn Boat Point", new Vector3(0f, -0.1f, 0.6f)).transform;

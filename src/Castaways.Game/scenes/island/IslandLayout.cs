@@ -41,7 +41,7 @@ public static class IslandLayout
         new(ResourceType.radioAntenna, -12f, -8.5f),
         new(ResourceType.wagon, -5f, -9.6f, 20f),
         new(ResourceType.pier, 14.2f, 12.2f, 49f),
-        new(ResourceType.boat, 17.6f, 15.3f, 49f),
+        new(ResourceType.boat, 11.4f, 14.8f, 49f),
         new(ResourceType.boatAssemble, 16.6f, 14.4f, 49f),
     ];
 

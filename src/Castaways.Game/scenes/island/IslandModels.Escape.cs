@@ -21,6 +21,10 @@ public static partial class IslandModels
         if (level >= 2) Shapes.Part(t, "Bollard", PrimitiveShape.Cylinder, new Vector3(0.5f, 0.4f, length - 0.3f), new Vector3(0.18f, 0.35f, 0.18f), Iron);
         if (level >= 3) Shapes.Part(t, "Lamp", PrimitiveShape.Sphere, new Vector3(-0.55f, 1.3f, length - 0.2f), new Vector3(0.2f), Color.FromHex("#FFE8A0"));
         Shapes.Node(t, BoatAssemblePoint, new Vector3(1.8f, 0f, length - 0.5f));
+        // The deck is walkable ground (top at the beach's height): the crew walks out to the boat they build.
+        var walk = Shapes.Node(t, "Deck Walk", new Vector3(0f, -0.5f, length / 2));
+        walk.AddComponent<BoxCollider>().size = new Vector3(1.3f, 1f, length);
+        walk.AddComponent<NavWalkable>();
     }
 
     /// <summary>Gives the pier's unbuilt stage an assembly point too, at the foot of the pier.</summary>
