@@ -26,7 +26,8 @@ public sealed partial class HumanCollector
     /// <summary>There is no work: walk back to the lobby unless already there.</summary>
     public override void YouAreIdler()
     {
-        if (agent is null || !agent.enabled) return;
+        // A late answer to an earlier report must not undo work handed out since: a busy survivor is not idle.
+        if (agent is null || !agent.enabled || isBusy) return;
         if (Vector3.Distance(transform.position, main.lobbyPoint.position) <= LobbyRestDistance) return;
         collectorActionType = CollectorActionType.none;
         if (!dontReactYouAreIdler) MoveToTarget(main.lobbyPoint, 1f);

@@ -76,4 +76,26 @@ public class IdlingTests
         Assert.Equal(CollectorActionType.none, survivor.collectorActionType);
         Assert.Null(survivor.agentTarget);
     }
+
+    [Fact]
+    public void A_late_no_work_answer_leaves_a_survivor_that_has_since_been_given_a_portion_at_its_work()
+    {
+        using var island = SurvivorIsland.Load(b =>
+        {
+            b.woodStorage.level = 1;
+            b.Tree(new Vector3(-4f, 0f, 0f));
+            b.Survivor(new Vector3(5f, 0f, 0f));
+        }, frameLength: 0.02f);
+        var survivor = island.survivors[0];
+        island.host.Step();
+        survivor.AddNewItemToCollectingList(new CollectablesItemCount(ResourceType.wood, 2f));
+        island.main.resourceManager.SetManagerParams(null, survivor, CollectorActionType.collect, false);
+        survivor.managerParams!.storage = island.parts.woodStorage;
+        survivor.CollectCollectables();
+
+        survivor.YouAreIdler();
+
+        Assert.Equal(CollectorActionType.collect, survivor.collectorActionType);
+        Assert.True(island.RunUntil(() => survivor.collectedList.Exists(c => c.count >= 2f) || survivor.collectorActionType == CollectorActionType.unload, 20f));
+    }
 }
