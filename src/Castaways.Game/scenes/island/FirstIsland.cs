@@ -42,7 +42,8 @@ public static class FirstIsland
         services.AddComponent<Logger>();
         services.AddComponent<AdsHandler>();
         services.AddComponent<AudioSource>();
-        services.AddComponent<SoundMusic>();
+        // The island's sound effects and its music playlist.
+        SoundTemplates.Author(services.AddComponent<SoundMusic>());
     }
 
     private static Main Registry()
