@@ -46,7 +46,7 @@ public static class Program
                     return 2;
                 }
                 // A whole island takes an hour or so of game time; without --seconds the run may take two.
-                float limit = parse.GetResult(seconds) is null ? AutoplayRun.DefaultSeconds : parse.GetValue(seconds);
+                float limit = parse.GetResult(seconds) is { Implicit: false } ? parse.GetValue(seconds) : AutoplayRun.DefaultSeconds;
                 return AutoplayRun.Run(options, limit, parse.GetValue(report), keepSave: parse.GetResult(dataDir) is not null);
             }
             return parse.GetValue(headless)
