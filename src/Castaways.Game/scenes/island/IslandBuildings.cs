@@ -88,7 +88,7 @@ public static class IslandBuildings
         source.transform.rotation = owner.transform.rotation;
         source.isEnable = false;
         source.isMaxCountDependsOnLevel = true;
-        source.resourceItemsFolder = farm ? FishingModels.Field(source.transform, FieldPlants) : FishingModels.Animals(source.transform, PenAnimals);
+        source.resourceItemsFolder = farm ? FoodSourceModels.Field(source.transform, FieldPlants) : FoodSourceModels.Animals(source.transform, PenAnimals);
         for (int i = 0; i < source.resourceItemsFolder.childCount; i++) source.resourceItemsFolder.GetChild(i).sceneObject.SetActive(false);
         switch (owner)
         {

@@ -47,13 +47,13 @@ public static class IslandNature
             spot.transform.localEulerAngles = new Vector3(0f, turn, 0f);
             float toPond = Vector3.Distance(spot.transform.position, IslandLayout.Pond);
             spot.resourceItemsFolder = toPond < 2f * IslandLayout.PondRadius
-                ? FishingModels.Spot(spot.transform, toPond - 0.3f, 0.05f)
-                : FishingModels.Spot(spot.transform, 2.2f, -0.3f);
+                ? FoodSourceModels.Spot(spot.transform, toPond - 0.3f, 0.05f)
+                : FoodSourceModels.Spot(spot.transform, 2.2f, -0.3f);
         }
         foreach (var (x, z) in IslandLayout.BerryBushes)
         {
             var bush = Producer<RecoverableResourceProducer>(fishing, "Berry Bush", content.Get<ResourceProducerSO>("berryBush"), new Vector3(x, 0f, z), CollectAnimationType.TakeFood);
-            bush.resourceItemsFolder = FishingModels.Berries(bush.transform);
+            bush.resourceItemsFolder = FoodSourceModels.Berries(bush.transform);
         }
         Decorate();
         return [trees, rocks, pickUps, fishing];

@@ -5,7 +5,7 @@ namespace Castaways.Game;
 /// it), the farm's field of crops and the animals of the cage. Each answers the folder whose children
 /// are the items a give takes away.
 /// </summary>
-public static class FishingModels
+public static class FoodSourceModels
 {
     private static readonly Color Fish = Color.FromHex("#9DB7C7");
     private static readonly Color Foam = Color.FromHex("#E6F5F7");
