@@ -29,7 +29,8 @@ public sealed class Autoplay : MainRefs
     /// <summary>Game seconds the player waits after a build before placing the next order.</summary>
     public const float ThinkingTime = 3f;
 
-    private float _nextCheck;
+    // The first look comes a second in, once everyone on the island has started.
+    private float _nextCheck = CheckInterval;
     private float _lastBuild = float.NegativeInfinity;
 
     protected override void Start()

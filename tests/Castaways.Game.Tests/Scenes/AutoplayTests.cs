@@ -1,4 +1,5 @@
 using Castaways.Desktop.Host;
+using Castaways.Game.Tests.Fixtures;
 
 namespace Castaways.Game.Tests.Scenes;
 
@@ -34,5 +35,33 @@ public class AutoplayTests
         Assert.Contains(lines, l => l.Contains("every survivor has left the island"));
         Assert.Empty(main.resourceCollectorsList);
         Assert.Contains("\"escapeTime\"", report.ToJson());
+    }
+
+    [Fact]
+    public void A_game_played_for_a_while_comes_back_as_it_was_in_the_next_session()
+    {
+        using var folder = new TempDataFolder();
+        int[] levels;
+        int survivors;
+        using (var host = new HeadlessHost(seed: 2, dataFolder: folder.path))
+        {
+            GameScenes.Register(host.engine);
+            host.LoadScene(GameScenes.FirstIsland);
+            var report = AutoplayRun.Play(host.engine, 900f, seed: 2, _ => { });
+            Assert.Equal(0, report.errors);
+            Assert.True(report.builds.Count >= 8, $"only {report.builds.Count} builds in 15 minutes");
+            levels = Main.shared!.craftObjectsList.Select(i => i.level).ToArray();
+            survivors = Main.shared.resourceCollectorsList.Count(c => c.isEnable);
+        }
+
+        using var next = new HeadlessHost(seed: 3, dataFolder: folder.path);
+        GameScenes.Register(next.engine);
+        next.LoadScene(GameScenes.FirstIsland);
+        next.RunFor(1f);
+
+        var main = Main.shared!;
+        Assert.Equal(levels, main.craftObjectsList.Select(i => i.level).ToArray());
+        Assert.Equal(survivors, main.resourceCollectorsList.Count(c => c.isEnable));
+        Assert.Equal(0, next.log.errorCount);
     }
 }

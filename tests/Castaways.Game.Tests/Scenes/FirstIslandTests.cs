@@ -69,6 +69,9 @@ public class FirstIslandTests
         Assert.Equal(4, main.storageList.Count(s => s is SimpleStorage or FoodStorage));
         Assert.Single(main.storageList.OfType<StuffStorage>());
         Assert.NotNull(SceneObject.FindWithTag(Camera.MainCameraTag));
+        // The scene holds the first survivor; a fresh game adds the sleepers at start.
+        Assert.Single(main.resourceCollectorsList);
+        host.Step();
         Assert.Equal(1 + IslandLayout.SleepingSurvivors.Length, main.resourceCollectorsList.Count);
         Assert.Single(main.resourceCollectorsList, c => c.isEnable);
         Assert.Equal(IslandBuildings.MaxLevel(main.RequireCraftItem(ResourceType.tower).GetSOData()) + 1, main.walkCollectParameters.Count);

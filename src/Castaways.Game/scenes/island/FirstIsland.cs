@@ -92,23 +92,16 @@ public static class FirstIsland
         Shapes.Part(wreck, "Tail", PrimitiveShape.Box, new Vector3(0f, 0.95f, -1.3f), new Vector3(0.08f, 0.7f, 0.5f), Color.FromHex("#E8503A"), new Vector3(-15f, 0f, 0f));
     }
 
-    /// <summary>The first survivor, awake at the camp; the others asleep, each waiting for a tap.</summary>
+    /// <summary>The first survivor, awake at the camp; the others asleep by the wreck, spawned at the start of a fresh game.</summary>
     private static void Survivors(Main main, ConfigAssetLibrary content)
     {
         var capacities = content.Get<CollectorSO>(SurvivorTemplates.CollectorAsset);
-        Place(main, capacities, IslandLayout.FirstSurvivor, 0, isEnable: true, heading: 200f);
-        for (int i = 0; i < IslandLayout.SleepingSurvivors.Length; i++)
-            Place(main, capacities, IslandLayout.SleepingSurvivors[i], i + 1, isEnable: false, heading: 40f + 70f * i);
-    }
-
-    private static void Place(Main main, CollectorSO capacities, Vector3 at, int index, bool isEnable, float heading)
-    {
-        var survivor = SurvivorTemplates.Build(SurvivorLook.Crew[index % SurvivorLook.Crew.Count], capacities, isEnable);
-        survivor.transform.position = at;
-        survivor.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * Mathf.Deg2Rad);
-        survivor.transform.SetParent(main.collectorsFolder, worldPositionStays: true);
-        // Each placed survivor wears a hair style of its own.
-        survivor.collectorData.hairIndex = index % survivor.hairFolder.childCount;
-        for (int i = 0; i < survivor.hairFolder.childCount; i++) survivor.hairFolder.GetChild(i).sceneObject.SetActive(i == survivor.collectorData.hairIndex);
+        var first = SurvivorTemplates.Build(SurvivorLook.Crew[0], capacities, isEnable: true);
+        first.transform.position = IslandLayout.FirstSurvivor;
+        first.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 200f * Mathf.Deg2Rad);
+        first.transform.SetParent(main.collectorsFolder, worldPositionStays: true);
+        var sleepers = new SceneObject("Crash Survivors").AddComponent<CrashSurvivors>();
+        sleepers.points.AddRange(IslandLayout.SleepingSurvivors);
+        sleepers.headings.AddRange(IslandLayout.SleepingSurvivors.Select((_, i) => 40f + 70f * i));
     }
 }

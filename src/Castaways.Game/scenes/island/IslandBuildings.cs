@@ -21,6 +21,9 @@ public static class IslandBuildings
     public static Transform Build(ConfigAssetLibrary content, Transform craftFolder)
     {
         var food = new SceneObject(FoodFolder).transform;
+        // The food sources are made first, so that they start before the farm and the cage that switch them on.
+        var sources = IslandLayout.CraftItems.Where(s => s.type is ResourceType.farm or ResourceType.animalCage)
+            .ToDictionary(s => s.type, s => FoodSource(content, s, food));
         foreach (var spot in IslandLayout.CraftItems)
         {
             var item = Item(content, spot.type);
@@ -30,7 +33,7 @@ public static class IslandBuildings
             item.transform.localEulerAngles = new Vector3(0f, spot.turn, 0f);
             IslandModels.Dress(item);
             if (spot.type == ResourceType.pier) IslandModels.PierSitePoint(item.transform);
-            if (spot.type is ResourceType.farm or ResourceType.animalCage) FoodSource(content, item, food);
+            if (sources.TryGetValue(spot.type, out var source)) Feed(item, source);
             // Something to tap: the upgrade panel of the item opens from it.
             var tap = item.sceneObject.AddComponent<BoxCollider>();
             (tap.center, tap.size) = (new Vector3(0f, 0.6f, 0f), spot.type.IsTool() ? new Vector3(0.6f, 1.2f, 0.6f) : new Vector3(2f, 1.2f, 2f));
@@ -80,16 +83,23 @@ public static class IslandBuildings
     }
 
     /// <summary>The farm's field beside it, or the cage's animals inside it: food that grows back, more of it each level.</summary>
-    private static void FoodSource(ConfigAssetLibrary content, ItemImprovement owner, Transform folder)
+    private static RecoverableResourceProducer FoodSource(ConfigAssetLibrary content, IslandSpot spot, Transform folder)
     {
-        bool farm = owner.GetSOData().GetCraftItem() == ResourceType.farm;
-        var at = owner.transform.TransformPoint(farm ? new Vector3(0f, 0f, 3f) : Vector3.Zero);
+        bool farm = spot.type == ResourceType.farm;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spot.turn * Mathf.Deg2Rad);
+        var at = new Vector3(spot.x, 0f, spot.z) + (farm ? Vector3.Transform(new Vector3(0f, 0f, 3f), turn) : Vector3.Zero);
         var source = IslandNature.Producer<RecoverableResourceProducer>(folder, farm ? "Field" : "Animals", content.Get<ResourceProducerSO>(farm ? "field" : "animals"), at, CollectAnimationType.TakeFood);
-        source.transform.rotation = owner.transform.rotation;
+        source.transform.rotation = turn;
         source.isEnable = false;
         source.isMaxCountDependsOnLevel = true;
         source.resourceItemsFolder = farm ? FoodSourceModels.Field(source.transform, FieldPlants) : FoodSourceModels.Animals(source.transform, PenAnimals);
         for (int i = 0; i < source.resourceItemsFolder.childCount; i++) source.resourceItemsFolder.GetChild(i).sceneObject.SetActive(false);
+        return source;
+    }
+
+    /// <summary>Gives the farm or the cage its food source (and the farm its windmill).</summary>
+    private static void Feed(ItemImprovement owner, RecoverableResourceProducer source)
+    {
         switch (owner)
         {
             case Farm f:
