@@ -11,6 +11,9 @@ public static class TaggedParameters
     public const string FloatType = "float";
     public const string StringType = "string";
 
+    /// <summary>The tag of an item's asset that names the highest level an island lets it reach; optional.</summary>
+    public const string MaxLevelTag = "maxLevel";
+
     /// <summary>
     /// The first entry with the tag (ordinal): its number for "float", its text for "string", otherwise
     /// <see cref="Missing"/>. Numbers are read with the invariant format, so "0.25" is a quarter on

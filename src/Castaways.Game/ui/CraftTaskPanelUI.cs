@@ -127,12 +127,12 @@ public partial class CraftTaskPanelUI : MainRefs
     /// <summary>
     /// The craft button is pressable when <paramref name="b"/> holds and every precondition of the
     /// next level is met; the preconditions are checked either way, so an unmet one always shows
-    /// the mask. An item at level 10 or above offers no order.
+    /// the mask. An item at level 10 or above, or at the highest level its asset names, offers no order.
     /// </summary>
     public void SetButtonInteractivity(bool b)
     {
         var button = craftBtnImg.GetComponent<Button>()!;
-        if (craftItem.level > MaxOrderLevel)
+        if (craftItem.level > MaxOrderLevel || IsAtAuthoredHighestLevel())
         {
             button.interactable = false;
             return;
@@ -140,6 +140,10 @@ public partial class CraftTaskPanelUI : MainRefs
         bool conditionsMet = CheckOtherConditions();
         button.interactable = b && conditionsMet;
     }
+
+    /// <summary>An island may cap an item below level 10 (it has models and playing fields only so far).</summary>
+    private bool IsAtAuthoredHighestLevel()
+        => craftItem.GetSOData().GetValueByTag(TaggedParameters.MaxLevelTag, TaggedParameters.FloatType) is float highest && craftItem.level >= highest;
 
     /// <summary>Places the order, which closes the list.</summary>
     public void OnCraftBtnPressed()

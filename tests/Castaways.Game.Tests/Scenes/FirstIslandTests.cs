@@ -82,4 +82,24 @@ public class FirstIslandTests
         host.RunFor(5f);
         Assert.Equal(0, host.log.errorCount);
     }
+
+    [Fact]
+    public void The_order_list_offers_no_order_past_an_items_highest_level()
+    {
+        using var host = Island();
+        host.Step();
+        var main = Main.shared!;
+        var axe = main.RequireCraftItem(ResourceType.axe);
+        var ui = UI.shared!;
+        CraftTaskPanelUI Slot() => ui.craftTaskFolder.sceneObject.GetComponentsInChildren<CraftTaskPanelUI>(includeInactive: true).First(p => p.craftResourceType == ResourceType.axe);
+
+        ui.ShowCraftTaskPanel();
+        host.Step();
+        Assert.True(Slot().craftBtn.interactable);
+        ui.ShowCraftTaskPanel();
+        axe.level = IslandBuildings.MaxLevel(axe.GetSOData());
+        ui.ShowCraftTaskPanel();
+        host.Step();
+        Assert.False(Slot().craftBtn.interactable);
+    }
 }

@@ -8,7 +8,7 @@ namespace Castaways.Game;
 public static class IslandBuildings
 {
     /// <summary>The tag of every craft item's asset that says how high the item can be raised on this island.</summary>
-    public const string MaxLevelTag = "maxLevel";
+    public const string MaxLevelTag = TaggedParameters.MaxLevelTag;
 
     public const string FoodFolder = "Food Folder";
     public const int FieldPlants = 10;
