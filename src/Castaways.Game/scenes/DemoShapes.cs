@@ -1,8 +1,9 @@
 namespace Castaways.Game;
 
-/// <summary>Small builders of primitive objects for the demo island.</summary>
+/// <summary>Small builders of primitive objects, for the demo island and the fixture islands.</summary>
 internal static class DemoShapes
 {
+    /// <summary>A shape with its colour under <paramref name="parent"/> at a local pose.</summary>
     public static SceneObject Part(Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
     {
         var obj = new SceneObject(name);

@@ -22,7 +22,7 @@ public static class UiFixtureScene
         eye.transform.position = new Vector3(0.5f, 0f, 0.5f) - eye.transform.forward * 40f;
         var camera = eye.AddComponent<Camera>();
         camera.orthographicSize = 7f;
-        UiFixtureShapes.Part(null, "Sea", PrimitiveShape.Plane, new Vector3(0f, -0.3f, 0f), new Vector3(260f, 1f, 260f), new Color(0.15f, 0.44f, 0.68f));
+        DemoShapes.Part(null, "Sea", PrimitiveShape.Plane, new Vector3(0f, -0.3f, 0f), new Vector3(260f, 1f, 260f), new Color(0.15f, 0.44f, 0.68f));
         new SceneObject("Island").AddComponent<MeshRenderer>().mesh = DemoIsland.Build();
 
         var services = new SceneObject("Services");
