@@ -17,7 +17,6 @@ public sealed class AutoplayReport
     public float? escapeTime { get; set; }
 
     public float gameTime { get; set; }
-    public int survivorsRescued { get; set; }
     public int errors { get; set; }
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never };
