@@ -1,3 +1,4 @@
+using Castaways.Game;
 using Castaways.Desktop.Audio;
 using Castaways.Desktop.Rendering;
 using Raylib_cs;
@@ -22,6 +23,8 @@ public static class WindowHost
             return 3;
         }
         using var host = GameBoot.CreateHost(options);
+        // No ad network on the desktop: a rewarded ad is a short video screen of the game's own.
+        VorskSDKManager.adService = new RewardedVideoScreen();
         int width = Math.Clamp(host.settings.GetInt(WidthKey, 1280), 640, 7680);
         int height = Math.Clamp(host.settings.GetInt(HeightKey, 720), 360, 4320);
         if (options.screenshotPath is not null)

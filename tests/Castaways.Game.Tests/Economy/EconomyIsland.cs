@@ -15,6 +15,7 @@ public sealed class EconomyBuilder
         var services = new SceneObject("Services");
         resourceManager = services.AddComponent<ResourceManager>();
         logger = services.AddComponent<Logger>();
+        adSdk = services.AddComponent<VorskSDKManager>();
         adsHandler = services.AddComponent<AdsHandler>();
         services.AddComponent<AudioSource>();
         soundMusic = services.AddComponent<SoundMusic>();
@@ -36,6 +37,7 @@ public sealed class EconomyBuilder
     public WorldBuilder world { get; }
     public ResourceManager resourceManager { get; }
     public Logger logger { get; }
+    public VorskSDKManager adSdk { get; }
     public AdsHandler adsHandler { get; }
     public SoundMusic soundMusic { get; }
     public FoodStorage foodStorage { get; }

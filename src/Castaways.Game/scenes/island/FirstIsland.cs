@@ -40,6 +40,7 @@ public static class FirstIsland
         var services = new SceneObject("Services");
         services.AddComponent<ResourceManager>();
         services.AddComponent<Logger>();
+        services.AddComponent<VorskSDKManager>();
         services.AddComponent<AdsHandler>();
         services.AddComponent<AudioSource>();
         // The island's sound effects and its music playlist.

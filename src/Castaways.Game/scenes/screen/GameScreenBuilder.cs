@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// Builds the game's screen in a scene under construction: the canvas with the hub and the tap
-/// layer, the floating-panel folder, the HUD, the dimming mask and every window, wired into the
+/// layer, the floating-panel folder, the HUD, the dimming mask, every window and the boost buttons, wired into the
 /// hub's fields. The scene's terms must be in place first (the language panel lists them).
 /// </summary>
 public static class GameScreenBuilder
@@ -22,7 +22,8 @@ public static class GameScreenBuilder
         ui.craftPanelsFolder = Widgets.Fill(root.transform, "Craft Panels");
         ui.craftPanelPrefab = FloatingPanelTemplates.CraftPanel();
         ui.craftFiller = FloatingPanelTemplates.CraftFiller();
-        HudBuilder.Build(Widgets.Fill(root.transform, "Hud").transform, ui);
+        var hud = Widgets.Fill(root.transform, "Hud").transform;
+        HudBuilder.Build(hud, ui);
 
         var mask = Widgets.Fill(root.transform, "Mask");
         Widgets.Panel(mask, ScreenStyle.Mask);
@@ -32,6 +33,7 @@ public static class GameScreenBuilder
         var windows = Widgets.Fill(root.transform, "Windows").transform;
         ui.craftTaskPanel = CraftListBuilder.Build(windows, ui, plan, out _);
         DialogBuilder.Build(windows, ui, out boatAssembledConfirm);
+        BoostButtonsBuilder.Build(hud, ui);
         return ui;
     }
 }

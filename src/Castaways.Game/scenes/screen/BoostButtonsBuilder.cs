@@ -1,0 +1,27 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The rewarded boosts' part of the screen: the speed button on the right edge under the settings
+/// button, and the food-drop panel's body (how much food comes, and the button that plays the ad).
+/// </summary>
+public static class BoostButtonsBuilder
+{
+    public const string SpeedButtonName = "Speed Button";
+    public const string WatchButtonName = "Watch";
+
+    public static void Build(Transform hud, UI ui)
+    {
+        var buttons = hud.sceneObject.AddComponent<BoostButtons>();
+        var rect = Widgets.Rect(hud, SpeedButtonName, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -140f), new Vector2(240f, 150f));
+        buttons.speedMultiplierBtn = Widgets.Button(rect, ScreenStyle.UpgradeButton, 40f, () => AdsHandler.shared?.OnSpeedBtn()).Clicks();
+        buttons.speedMultiplierTimerText = Widgets.Label(Widgets.Inset(rect.transform, "Caption", 10f, 10f, 10f, 70f), "SPEED", 44f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+        buttons.speedMultiplierDurationText = Widgets.Label(Widgets.Inset(rect.transform, "Duration", 10f, 10f, 84f, 10f), "", 34f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+        rect.sceneObject.SetActive(false);
+
+        var body = ui.foodDropPanel.transform.Find("Body")!;
+        var amount = Widgets.Rect(body, "Amount", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(900f, 200f));
+        buttons.foodDropAmountText = Widgets.Label(amount, "", 44f, ScreenStyle.Title, TextAnchor.MiddleCenter);
+        Windows.CaptionButton(body, WatchButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 120f), ScreenStyle.CraftButton, "WatchAd",
+            () => AdsHandler.shared?.ShowFillFoodStorageAds());
+    }
+}

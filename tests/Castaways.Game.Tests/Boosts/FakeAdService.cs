@@ -1,0 +1,14 @@
+namespace Castaways.Game.Tests.Boosts;
+
+/// <summary>An ad service that answers every rewarded request at once with <see cref="answer"/>, or not at all.</summary>
+public sealed class FakeAdService : IAdService
+{
+    public string? answer = Message.OnReward;
+    public List<string> requests = new();
+
+    public void ShowRewardAd(string position)
+    {
+        requests.Add(position);
+        if (answer is not null) VorskSDKManager.shared!.AndroidCallGame(VorskSDKManager.Answer(answer, position));
+    }
+}
