@@ -1,0 +1,42 @@
+namespace Castaways.Game.Tests.Boosts;
+
+public class FillFoodStorageTests
+{
+    private static Button Watch(Panels.ScreenIsland island)
+        => island.ui.foodDropPanel.GetComponentsInChildren<Button>().Single(b => b.name == BoostButtonsBuilder.WatchButtonName);
+
+    [Fact]
+    public void A_completed_ad_fills_the_food_storage_up_to_what_is_not_already_on_its_way()
+    {
+        var ads = new FakeAdService();
+        using var island = BoostIsland.Load(ads);
+        var storage = island.main.GetStorageWithThisResource(ResourceType.food)!;
+        float capacity = storage.GetStorageCapacity();
+        storage.ReceiveResource(ResourceType.food, 10f, false);
+        storage.AddInProcessCollectingResourceCount(ResourceType.food, 5f);
+
+        AdsHandler.shared!.OnFoodDropBtn();
+        Assert.True(island.ui.foodDropPanel.activeSelf);
+        var amount = island.ui.foodDropPanel.transform.Find("Body")!.Find("Amount")!.sceneObject.GetComponent<Text>()!;
+        Assert.Equal("+" + (capacity - 15f), amount.text);
+
+        island.host.PressWidget(Watch(island));
+        Assert.False(island.ui.foodDropPanel.activeSelf);
+        Assert.Equal(capacity - 5f, storage.GetStorageFillingSpace(ResourceType.food));
+        Assert.Equal(5f, storage.GetInProcessCollectingResourceCount(ResourceType.food));
+    }
+
+    [Fact]
+    public void A_failed_ad_leaves_the_storage_as_it_was()
+    {
+        var ads = new FakeAdService { answer = Message.OnAdFailed };
+        using var island = BoostIsland.Load(ads);
+        var storage = island.main.GetStorageWithThisResource(ResourceType.food)!;
+        storage.ReceiveResource(ResourceType.food, 10f, false);
+        AdsHandler.shared!.OnFoodDropBtn();
+        island.host.PressWidget(Watch(island));
+        island.host.RunFor(1f);
+        Assert.Single(ads.requests);
+        Assert.Equal(10f, storage.GetStorageFillingSpace(ResourceType.food));
+    }
+}
