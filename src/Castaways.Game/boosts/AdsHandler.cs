@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The rewarded boosts granted after advertisements: the speed boost (once the wood storage
-/// stands) and filling the food storage (offered by the food-drop animal). Every reward waits for
+/// stands), invited survivors (once the tower stands) and filling the food storage (offered by the food-drop animal). Every reward waits for
 /// the ad service's report of a completed ad. One per scene, in <see cref="shared"/> from its
 /// creation on; it also keeps the airdrop crates on the island.
 /// </summary>
@@ -15,17 +15,28 @@ public partial class AdsHandler : MainRefs
         set => HostLocal<AdsHandler>.Value = value;
     }
 
+    public Button? inviteHumanBtn;
     public Button? speedMultiplierBtn;
+
+    /// <summary>How long invited survivors stay; also the invite's cool-down.</summary>
+    public float inviteHumanDelay = 120f;
 
     /// <summary>Length of the first speed boost of a scene; each later one lasts a minute more.</summary>
     public float speedMultiplierTime = 180f;
+
+    /// <summary>Invited survivors per registered collector.</summary>
+    public float inviteCoeff = 0.25f;
     public AbstractStorage? foodStorage;
 
     /// <summary>Crates created and not yet removed, oldest first.</summary>
     public List<AirdropResourceProducer> airdropsList = new();
+    public Timer inviteHumanTimer = new(TimerMode.counterFixedUpdate);
+    public ItemImprovement? tower;
     public ItemImprovement? woodStorage;
+    public Text? inviteHumanTimerText;
     public Text? speedMultiplierTimerText;
     public Text? speedMultiplierDurationText;
+    public Text? inviteHumanCountText;
 
     /// <summary>The food-drop panel's text of how much food the ad brings.</summary>
     public Text? foodDropAmountText;
@@ -33,6 +44,10 @@ public partial class AdsHandler : MainRefs
 
     /// <summary>Speed boosts taken since the scene started; not saved.</summary>
     public int speedMultiplierConter;
+
+    /// <summary>The invited survivors present.</summary>
+    public List<AbstractResourceCollector> invitedHumansList = new();
+    public bool isInviteEnable;
     public bool isSpeedMultiplierEnable;
 
     protected override void Awake() => shared = this;
@@ -41,10 +56,14 @@ public partial class AdsHandler : MainRefs
     {
         SetRefs();
         TakeScreenWidgets();
+        tower = main.GetCraftItemImprovement(ResourceType.tower);
+        if (tower is not null && tower.level == 0) tower.OnAssemblingComplete += SetInviteHumanBtnEnableOnStart;
         woodStorage = main.GetCraftItemImprovement(ResourceType.woodStorage);
         if (woodStorage is not null && woodStorage.level == 0) woodStorage.OnAssemblingComplete += SetSpeedBtnEnableOnStart;
+        SetInviteHumanBtnEnableOnStart();
         SetSpeedBtnEnableOnStart();
         foodStorage = main.GetStorageWithThisResource(ResourceType.food);
+        inviteHumanTimer.OnTimerStop = SetInviteHumanBtnEnableOnStart;
         speedMultiplierTimer.OnTimerStop = SetSpeedBtnEnableOnStart;
         if (speedMultiplierDurationText is not null) speedMultiplierDurationText.text = DurationText(speedMultiplierTime);
         Localization.onLanguageChanged += OnLanguageChanged;
@@ -53,11 +72,17 @@ public partial class AdsHandler : MainRefs
     protected override void OnDestroy()
     {
         Localization.onLanguageChanged -= OnLanguageChanged;
+        if (tower is not null) tower.OnAssemblingComplete -= SetInviteHumanBtnEnableOnStart;
         if (woodStorage is not null) woodStorage.OnAssemblingComplete -= SetSpeedBtnEnableOnStart;
     }
 
     protected override void FixedUpdate()
     {
+        if (tower is not null && tower.level > 0 && inviteHumanTimer.isTimerActive)
+        {
+            if (inviteHumanTimerText is not null) inviteHumanTimerText.text = inviteHumanTimer.GetRemainUsualTime(2);
+            inviteHumanTimer.TimerUpdate();
+        }
         if (woodStorage is not null && woodStorage.level > 0 && speedMultiplierTimer.isTimerActive)
         {
             if (speedMultiplierTimerText is not null) speedMultiplierTimerText.text = speedMultiplierTimer.GetRemainUsualTime(2);
@@ -70,6 +95,9 @@ public partial class AdsHandler : MainRefs
     {
         var widgets = FindObjectOfType<BoostButtons>(includeInactive: true);
         if (widgets is null) return;
+        inviteHumanBtn ??= widgets.inviteHumanBtn;
+        inviteHumanTimerText ??= widgets.inviteHumanTimerText;
+        inviteHumanCountText ??= widgets.inviteHumanCountText;
         speedMultiplierBtn ??= widgets.speedMultiplierBtn;
         speedMultiplierTimerText ??= widgets.speedMultiplierTimerText;
         speedMultiplierDurationText ??= widgets.speedMultiplierDurationText;
@@ -88,6 +116,7 @@ public partial class AdsHandler : MainRefs
     /// <summary>Shows each boost button that may be offered; the ads are always ready here.</summary>
     public void ShowHideAdsButtons()
     {
+        inviteHumanBtn?.sceneObject.SetActive(isInviteEnable);
         speedMultiplierBtn?.sceneObject.SetActive(isSpeedMultiplierEnable);
     }
 

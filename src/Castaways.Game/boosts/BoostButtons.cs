@@ -2,10 +2,13 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The screen's widgets of the rewarded boosts, for <see cref="AdsHandler"/> to take over at its
-/// start: the speed button with its captions and the food-drop panel's amount.
+/// start: the invite and speed buttons with their captions and the food-drop panel's amount.
 /// </summary>
 public sealed class BoostButtons : Behaviour
 {
+    public Button inviteHumanBtn = null!;
+    public Text inviteHumanTimerText = null!;
+    public Text inviteHumanCountText = null!;
     public Button speedMultiplierBtn = null!;
     public Text speedMultiplierTimerText = null!;
     public Text speedMultiplierDurationText = null!;

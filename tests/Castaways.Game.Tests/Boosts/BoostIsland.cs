@@ -21,6 +21,9 @@ public static class BoostIsland
     public static Button SpeedButton(this ScreenIsland island)
         => island.ui.transform.root.sceneObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.name == BoostButtonsBuilder.SpeedButtonName);
 
+    public static Button InviteButton(this ScreenIsland island)
+        => island.ui.transform.root.sceneObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.name == BoostButtonsBuilder.InviteButtonName);
+
     public static Text Caption(this Button button, string child)
         => button.transform.Find(child)!.sceneObject.GetComponent<Text>()!;
 }

@@ -1,12 +1,13 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// The rewarded boosts' part of the screen: the speed button on the right edge under the settings
-/// button, and the food-drop panel's body (how much food comes, and the button that plays the ad).
+/// The rewarded boosts' part of the screen: the speed and invite buttons on the right edge under the
+/// settings button, and the food-drop panel's body (how much food comes, and the button that plays the ad).
 /// </summary>
 public static class BoostButtonsBuilder
 {
     public const string SpeedButtonName = "Speed Button";
+    public const string InviteButtonName = "Invite Button";
     public const string WatchButtonName = "Watch";
 
     public static void Build(Transform hud, UI ui)
@@ -17,6 +18,12 @@ public static class BoostButtonsBuilder
         buttons.speedMultiplierTimerText = Widgets.Label(Widgets.Inset(rect.transform, "Caption", 10f, 10f, 10f, 70f), "SPEED", 44f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
         buttons.speedMultiplierDurationText = Widgets.Label(Widgets.Inset(rect.transform, "Duration", 10f, 10f, 84f, 10f), "", 34f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
         rect.sceneObject.SetActive(false);
+
+        var invite = Widgets.Rect(hud, InviteButtonName, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -310f), new Vector2(240f, 150f));
+        buttons.inviteHumanBtn = Widgets.Button(invite, ScreenStyle.BlueButton, 40f, () => AdsHandler.shared?.OnInviteHumanBtn()).Clicks();
+        buttons.inviteHumanTimerText = Widgets.Label(Widgets.Inset(invite.transform, "Caption", 10f, 10f, 10f, 70f), "Invite", 44f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+        buttons.inviteHumanCountText = Widgets.Label(Widgets.Inset(invite.transform, "Count", 10f, 10f, 84f, 10f), "", 34f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+        invite.sceneObject.SetActive(false);
 
         var body = ui.foodDropPanel.transform.Find("Body")!;
         var amount = Widgets.Rect(body, "Amount", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(900f, 200f));
