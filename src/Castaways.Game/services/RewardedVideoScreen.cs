@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Castaways.Game;
 
 /// <summary>
@@ -23,7 +21,7 @@ public sealed class RewardedVideoScreen : IAdService
         root.AddComponent<CanvasFit>();
         var backdrop = Widgets.Fill(root.transform, "Backdrop");
         Widgets.Panel(backdrop, Color.FromHex("#000000F0"));
-        Widgets.Label(Widgets.Rect(backdrop.transform, "Caption", new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(1400f, 120f)),
+        Widgets.Label(Widgets.Rect(backdrop.transform, "Caption", new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(1800f, 120f)),
             "", 64f, ScreenStyle.Title, TextAnchor.MiddleCenter, "RewardedVideo");
         var countdown = Widgets.Label(Widgets.Rect(backdrop.transform, "Countdown", new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(400f, 140f)),
             "", 96f, ScreenStyle.Next, TextAnchor.MiddleCenter);
@@ -33,37 +31,5 @@ public sealed class RewardedVideoScreen : IAdService
         var close = Widgets.Rect(backdrop.transform, "Close", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(96f, 96f));
         Widgets.Button(close, ScreenStyle.CloseButton, 48f, player.Close).Clicks(SoundType.closeWindow);
         Widgets.Picture(Widgets.Fill(close.transform, "Icon", 20f), ScreenSprites.Close);
-    }
-}
-
-/// <summary>Runs one rewarded video screen: counts down, then answers the ad bridge and goes.</summary>
-public sealed class RewardedVideoPlayer : Behaviour
-{
-    public string position = "";
-    public Text countdownText = null!;
-    public float remaining = RewardedVideoScreen.Seconds;
-    private bool finished;
-
-    protected override void Update()
-    {
-        if (finished) return;
-        remaining -= Time.deltaTime;
-        if (remaining > 0f)
-        {
-            countdownText.text = Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture);
-            return;
-        }
-        Finish(Message.OnReward);
-    }
-
-    /// <summary>The player closed the video before its end: no reward.</summary>
-    public void Close() => Finish(Message.OnAdFailed);
-
-    private void Finish(string function)
-    {
-        if (finished) return;
-        finished = true;
-        Destroy(sceneObject);
-        VorskSDKManager.shared?.AndroidCallGame(VorskSDKManager.Answer(function, position));
     }
 }
