@@ -86,8 +86,8 @@ public partial class AdsHandler
     /// <summary>A visitor reached the exit point and goes; with the last one gone the invite is offered again.</summary>
     public void DestroyInvitedCollector(AbstractResourceCollector collector)
     {
-        Destroy(collector.sceneObject);
         if (!invitedHumansList.Remove(collector)) return;
+        Destroy(collector.sceneObject);
         if (invitedHumansList.Count == 0) SetInviteHumanBtnEnableOnStart();
     }
 
