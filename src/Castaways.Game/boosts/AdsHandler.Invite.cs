@@ -22,7 +22,9 @@ public partial class AdsHandler
         }
         if (inviteHumanTimerText is not null) inviteHumanTimerText.text = UiTerms.Translate("Invite");
         if (inviteHumanBtn is not null) inviteHumanBtn.interactable = false;
-        isInviteEnable = (tower is not null && tower.level > 0) || main.savingManager.savingData.sceneIndex > 0;
+        // An island with no visitor template cannot host an invite: its button stays hidden rather than fail when pressed.
+        isInviteEnable = ((tower is not null && tower.level > 0) || main.savingManager.savingData.sceneIndex > 0)
+            && main.collectorPrefabsList.Exists(t => t.tag == InvitedTag);
         ShowHideAdsButtons();
         if (main.resourceCollectorsList.Count >= MaxCollectors || !isInviteEnable) return;
         if (tower is not null) tower.OnAssemblingComplete -= SetInviteHumanBtnEnableOnStart;

@@ -5,11 +5,11 @@ namespace Castaways.Game.Tests.Boosts;
 
 public class InviteTests
 {
-    private static Panels.ScreenIsland Load(FakeAdService ads, int collectors, bool exitPoint = true)
+    private static Panels.ScreenIsland Load(FakeAdService ads, int collectors, bool exitPoint = true, bool visitorTemplate = true)
         => BoostIsland.Load(ads, b =>
         {
             b.economy.world.tower.level = 1;
-            b.economy.world.main.collectorPrefabsList.Add(Visitor());
+            if (visitorTemplate) b.economy.world.main.collectorPrefabsList.Add(Visitor());
             // Work they can finish: wood from a tree; no food storage asks for food nobody can bring.
             b.economy.foodStorage.level = 0;
             b.economy.Tree(new Vector3(4f, 0f, 0f));
@@ -87,5 +87,13 @@ public class InviteTests
     {
         using var island = BoostIsland.Load(new FakeAdService());
         Assert.False(island.InviteButton().sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_island_without_a_visitor_template_keeps_the_button_hidden_even_with_the_tower_built()
+    {
+        using var island = Load(new FakeAdService(), 20, visitorTemplate: false);
+        Assert.False(island.InviteButton().sceneObject.activeSelf);
+        Assert.Equal(0, island.host.log.errorCount);
     }
 }
