@@ -113,8 +113,13 @@ public partial class CraftTaskPanelUI : MainRefs
         nextInfo.SetActive(false);
         SubscribeActions();
         SetParameters();
+        if (IsTutorialRunning())
+        {
+            // During the tutorial only the order its current step points at may be pressed.
+            if (!(tutorial.GetDataBlock() is ShowTipForCraftBtnDataTutorial tip && tip.tipTarget == craftResourceType)) SetButtonInteractivity(false);
+        }
         // An order of this item that is under way keeps the button as the order left it.
-        if (!craftItem.isInImproveProgress) SetButtonInteractivity(true);
+        else if (!craftItem.isInImproveProgress) SetButtonInteractivity(true);
     }
 
     protected override void OnDisable()
@@ -137,7 +142,8 @@ public partial class CraftTaskPanelUI : MainRefs
             button.interactable = false;
             return;
         }
-        bool conditionsMet = CheckOtherConditions();
+        // The tutorial decides alone which order may be placed; outside it the preconditions are always checked, so an unmet one shows the mask.
+        bool conditionsMet = IsTutorialRunning() || CheckOtherConditions();
         button.interactable = b && conditionsMet;
     }
 
@@ -165,6 +171,8 @@ public partial class CraftTaskPanelUI : MainRefs
     public void OnAssemblingComplete()
     {
         SetNeedResourceParameters();
-        SetButtonInteractivity(true);
+        if (!IsTutorialRunning()) SetButtonInteractivity(true);
     }
+
+    private bool IsTutorialRunning() => tutorial is { isTutorialActive: true };
 }

@@ -14,6 +14,9 @@ public static class FirstIsland
     public static readonly Vector3 CameraAngles = new(45f, 30f, 0f);
     public const float CameraDistance = 45f;
 
+    /// <summary>The island's tutorial steps, content/tutorial/scene0.json.</summary>
+    public const string TutorialScriptName = "scene0";
+
     public static void Build(Scene scene)
     {
         var content = ConfigAssetLibrary.content;
@@ -28,6 +31,7 @@ public static class FirstIsland
         Wreck();
         Survivors(main, content);
         var ui = GameScreenBuilder.Build(IslandLayout.Plan, out var confirm);
+        TutorialBuilder.Build(ui, TutorialScript.Load(TutorialScriptName));
         var (pier, assembly) = IslandBuildings.Escape(main.craftFolder);
         var costs = ui.assembleBoatBtn.GetComponent<ShowNeedResourcesUI>()!;
         pier.showNeedResourcesUI = costs;

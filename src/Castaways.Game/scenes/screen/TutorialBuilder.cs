@@ -1,0 +1,84 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// Puts an island's authored tutorial into the scene under construction: the driver with one block
+/// of each kind as its children, the tips layer above every window, and a light mask under the
+/// windows that dims the island while a step waits (taps go through it, so the player can still
+/// wake a survivor or press the order the tip points at).
+/// </summary>
+public static class TutorialBuilder
+{
+    public static readonly Color MaskColor = Color.FromHex("#0A1A2640");
+
+    public static Tutorial Build(UI ui, TutorialScript script)
+    {
+        var root = ui.sceneObject.transform;
+        var windows = root.Find("Windows") ?? throw new InvalidOperationException("The screen has no \"Windows\" layer for the tutorial to sit by.");
+        var mask = Widgets.Fill(root, "Tutorial Mask");
+        Widgets.Panel(mask, MaskColor, catchesPresses: false);
+        mask.transform.SetSiblingIndex(windows.GetSiblingIndex());
+        mask.sceneObject.SetActive(false);
+        var tips = Widgets.Fill(root, "Tutorial Tips");
+        var template = TutorialTipTemplates.Tip();
+
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        var anywhere = Block<ShowTipClickAnywhereTutorial>(tutorial);
+        anywhere.tipsFolder = tips;
+        anywhere.tutorialMaskPanel = mask.sceneObject;
+        var click = Block<ShowTipForClickTutorial>(tutorial);
+        click.tipPrefab = template;
+        click.tipsFolder = tips;
+        click.tutorialMaskPanel = mask.sceneObject;
+        var craftBtn = Block<ShowTipForCraftBtnTutorial>(tutorial);
+        craftBtn.buttonsFolder = ui.craftTaskPanel.transform;
+        craftBtn.tipsFolder = tips;
+        craftBtn.tutorialMaskPanel = mask.sceneObject;
+        craftBtn.generalTipPrefab = template;
+        var delay = Block<DelayForItemCraftTutorial>(tutorial);
+        delay.tutorialMaskPanel = mask.sceneObject;
+        tutorial.AddNewItemIfNeed();
+
+        foreach (var step in script.steps)
+        {
+            AbstractTutorialBlock block = step.kind switch
+            {
+                nameof(ShowTipClickAnywhereTutorial) => Add(anywhere, step, new ShowTipClickAnywhereDataTutorial
+                {
+                    tipPrefab = template, tipText = step.tipText, posCorrection = step.correction, tipTarget = Widget(root, step.tipTarget),
+                }),
+                nameof(ShowTipForClickTutorial) => Add(click, step, new ShowTipForClickDataTutorial { tipText = step.tipText, posCorrection = step.correction }),
+                nameof(ShowTipForCraftBtnTutorial) => Add(craftBtn, step, new ShowTipForCraftBtnDataTutorial
+                {
+                    tipPrefab = template, tipText = step.tipText, posCorrection = step.correction, tipTarget = TutorialScript.Item(step.tipTarget),
+                }),
+                _ => Add(delay, step, new DelayForItemCraftDataTutorial { craftedItemsDataList = Entries(step) }),
+            };
+            // The step finds its part by id, as a step does whose part was not kept with it.
+            tutorial.stepDatasList.Add(new StepData { tutorialBlock = block, id = step.id });
+        }
+        return tutorial;
+    }
+
+    private static TutorialBlock<TPart> Add<TPart>(TutorialBlock<TPart> block, TutorialScript.Step step, TPart part) where TPart : AbstractTutorialBlockPart, new()
+    {
+        part.id = step.id;
+        part.tag = step.tag;
+        block.dataList.Add(part);
+        return block;
+    }
+
+    private static List<SecondButtonEnableDataTutorial> Entries(TutorialScript.Step step)
+        => step.craftedItems.Select(c => new SecondButtonEnableDataTutorial { craftedItem = TutorialScript.Item(c.item), craftedItemLevel = c.level }).ToList();
+
+    /// <summary>The screen's widget of that name, searched through the whole screen.</summary>
+    private static SceneObject Widget(Transform root, string name)
+        => root.sceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true).Find(r => r.name == name)?.sceneObject
+           ?? throw new InvalidOperationException($"The tutorial points at \"{name}\", and the screen has no widget of that name.");
+
+    private static T Block<T>(Tutorial tutorial) where T : AbstractTutorialBlock, new()
+            {
+        var holder = new SceneObject(typeof(T).Name);
+        holder.transform.SetParent(tutorial.transform, worldPositionStays: false);
+        return holder.AddComponent<T>();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Castaways.Game;
+
+/// <summary>"Show tip for craftBtn button press": opens the order list and points at one order's craft button until it is pressed.</summary>
+public sealed class ShowTipForCraftBtnTutorial : TutorialBlock<ShowTipForCraftBtnDataTutorial>
+{
+    public Transform? buttonsFolder;
+    public RectTransform tipsFolder = null!;
+    public SceneObject? tutorialMaskPanel;
+    public Template generalTipPrefab = null!;
+    public SceneObject? tipGO;
+    public bool isGoal;
+    public CraftTaskPanelUI[]? craftTaskPanelsArr;
+    public CraftTaskPanelUI? craftTaskPanelUI;
+    public Vector3 correction;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (buttonsFolder is not null) craftTaskPanelsArr ??= CollectPanels();
+    }
+
+    public override string GetName() => "Show tip for craftBtn button press";
+
+    public override AbstractTutorialBlockPart AddNewItem(out int id)
+    {
+        var part = (ShowTipForCraftBtnDataTutorial)base.AddNewItem(out id);
+        part.tipPrefab = generalTipPrefab;
+        return part;
+    }
+
+    public override void OnStepStartProcedure(AbstractTutorialBlockPart? part)
+    {
+        if (part is not ShowTipForCraftBtnDataTutorial data) return;
+        this.EnsureRefs();
+        craftTaskPanelsArr ??= CollectPanels();
+        // The tip points into the order list, so the list must be open (a press of its toggle would close an open one).
+        if (!ui.craftTaskPanel.activeSelf) ui.ShowCraftTaskPanel();
+        craftTaskPanelUI = Array.Find(craftTaskPanelsArr, p => p.craftResourceType == data.tipTarget);
+        if (craftTaskPanelUI is null) return;
+        // The list may have been opened during an earlier step, which turned every button off; this is the order the step asks for.
+        if (craftTaskPanelUI.sceneObject.activeInHierarchy && !craftTaskPanelUI.craftItem.isInImproveProgress) craftTaskPanelUI.SetButtonInteractivity(true);
+        tipGO = TutorialTips.Show(data.tipPrefab ?? generalTipPrefab, tipsFolder, data, data.tipText);
+        correction = data.posCorrection;
+        Follow();
+        craftTaskPanelUI.actionTutorial = SetGoal;
+        tutorialMaskPanel?.SetActive(true);
+        TipBob.Start(tipGO, TutorialTips.Down);
+    }
+
+    private CraftTaskPanelUI[] CollectPanels() => (buttonsFolder ?? ui.craftTaskPanel.transform).sceneObject.GetComponentsInChildren<CraftTaskPanelUI>(includeInactive: true).ToArray();
+
+    protected override void LateUpdate()
+    {
+        if (tipGO is not null && craftTaskPanelUI is not null) Follow();
+    }
+
+    private void Follow() => TutorialTips.PlaceAtScreen(tipGO!, TutorialTips.ScreenPointOf(craftTaskPanelUI!.craftBtn.sceneObject), correction);
+
+    public override void SetGoal()
+    {
+        if (tutorial.CheckActiveTutorialBlock(this)) isGoal = true;
+    }
+
+    public override bool IsGoalReached(AbstractTutorialBlockPart? part)
+    {
+        if (part is null || !isGoal) return false;
+        isGoal = false;
+        TutorialTips.Hide(ref tipGO, tutorialMaskPanel);
+        if (craftTaskPanelUI is not null) craftTaskPanelUI.actionTutorial = null;
+        return true;
+    }
+}
