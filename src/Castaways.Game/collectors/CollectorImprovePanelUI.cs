@@ -109,7 +109,11 @@ public sealed class CollectorImprovePanelUI : MainRefs
         resource1Count.text = UiTerms.Number(price);
         var storage = main.GetStorageWithThisResource(ResourceType.food);
         button.interactable = storage is not null && storage.GetStorageFillingSpace(ResourceType.food) >= price;
+        // Until the tutorial has shown the upgrades, only the walking speed may be bought.
+        if (animationType != CollectAnimationType.Movement && IsBeforeUpgradeSteps()) button.interactable = false;
     }
+
+    private bool IsBeforeUpgradeSteps() => tutorial is { } t && t.IsBeforeStep(Tutorial.UnlockImproveCollectorsPanelTag, 2);
 
     /// <summary>Buys one level of the skill and shows the new level.</summary>
     public void OnCraftBtnPressed()
@@ -122,6 +126,8 @@ public sealed class CollectorImprovePanelUI : MainRefs
         soundMusic?.PlaySound(SoundType.clickBtn);
         SetParameters();
         CalculateBtnEnable();
+        // The tutorial's first upgrade is a single one: the panel closes behind it.
+        if (IsBeforeUpgradeSteps()) ui.ShowImproveCollectorsPanel();
     }
 
     private int SkillLevel()

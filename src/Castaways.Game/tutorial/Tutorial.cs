@@ -108,6 +108,13 @@ public partial class Tutorial : MainRefs
         return stepDatasList.Count;
     }
 
+    /// <summary>
+    /// True while the tutorial is unfinished and has not yet come to <paramref name="after"/> steps past
+    /// the step tagged <paramref name="tag"/> (a tag no step carries lies past the end). A finished
+    /// tutorial holds nothing back.
+    /// </summary>
+    public bool IsBeforeStep(string tag, int after) => step < GetStepsCount() && step < GetStepByTag(tag) + after;
+
     /// <summary>True when a step is current and <paramref name="block"/> itself runs it.</summary>
     public bool CheckActiveTutorialBlock(AbstractTutorialBlock block)
         => isTutorialActive && step < stepDatasList.Count && ReferenceEquals(stepDatasList[step].tutorialBlock, block);

@@ -77,7 +77,19 @@ public partial class UI : MainRefs
         ShowImproveCollectorsPanel();
         foreach (var row in improveCollectorsPanel.GetComponentsInChildren<CollectorImprovePanelUI>()) row.CalculateBtnEnable();
         ShowImproveCollectorsPanel();
+        if (tutorial is { } t)
+        {
+            // The collector upgrades button waits for the tutorial to come to the upgrades.
+            t.OnStepStart += _ => FollowTutorial();
+            t.OnTutorialComplete += FollowTutorial;
+            FollowTutorial();
+        }
     }
+
+    private bool IsBeforeUpgradeButton() => tutorial is { } t && t.IsBeforeStep(Tutorial.UnlockImproveCollectorsPanelTag, 0);
+
+    /// <summary>The collector upgrades button: hidden before the tutorial's upgrade steps, then shown with the craft order button.</summary>
+    private void FollowTutorial() => upgradeHumanBtn.SetActive(!IsBeforeUpgradeButton() && craftTaskPanelBtn.gameObject.activeSelf);
 
     protected override void OnDestroy()
     {
@@ -102,7 +114,7 @@ public partial class UI : MainRefs
     public void ShowCraftButtons(bool b)
     {
         craftTaskPanelBtn.gameObject.SetActive(b);
-        upgradeHumanBtn.SetActive(b);
+        if (!IsBeforeUpgradeButton()) upgradeHumanBtn.SetActive(b);
     }
 
     public void ShowHideMaskPanel(bool b) => maskPanel.SetActive(b);

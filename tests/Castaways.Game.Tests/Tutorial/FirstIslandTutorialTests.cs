@@ -1,0 +1,115 @@
+using Castaways.Game.Tests.Fixtures;
+
+namespace Castaways.Game.Tests.Tutorials;
+
+/// <summary>The first island's tutorial, played as a player would: presses, taps on the sleepers, the orders it points at.</summary>
+public sealed class FirstIslandTutorialTests
+{
+    private static HeadlessHost Island(string? dataFolder = null)
+    {
+        var host = new HeadlessHost(3, dataFolder);
+        GameScenes.Register(host.engine);
+        host.LoadScene(GameScenes.FirstIsland);
+        return host;
+    }
+
+    private static SceneObject? Tip() => UI.shared!.sceneObject.Find("Tutorial Tips")!.transform is { childCount: > 0 } tips ? tips.GetChild(tips.childCount - 1).sceneObject : null;
+
+    private static string TipText() => Tip()!.GetComponentsInChildren<Text>()[0].text;
+
+    private static Vector2 ScreenPoint(Vector3 world)
+    {
+        var p = Main.shared!.mainCamera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static void WaitForStep(HeadlessHost host, int step)
+        => Assert.True(host.RunUntil(() => Tutorial.shared!.step == step, 120f), $"the tutorial stayed at step {Tutorial.shared!.step}, not {step}");
+
+    [Fact]
+    public void The_tutorial_guides_the_first_orders_from_the_welcome_to_the_wood_storage()
+    {
+        using var host = Island();
+        var tutorial = Tutorial.shared!;
+        var ui = UI.shared!;
+        var mask = ui.sceneObject.Find("Tutorial Mask")!;
+        host.RunFor(Tutorial.StartDelay + 0.1f);
+        Assert.True(tutorial.isTutorialActive);
+        Assert.Equal(0, tutorial.step);
+        Assert.Equal(Localization.GetTranslation("tutorial_4127"), TipText());
+        Assert.StartsWith("Your plane came down", TipText());
+        Assert.True(mask.activeSelf);
+        // The first island's tutorial never comes to the collector upgrades: their button waits for its end.
+        Assert.False(ui.upgradeHumanBtn.activeSelf);
+
+        // Any press ends the welcome; the next tip stands over a sleeper.
+        host.TapScreen(new Vector2(40f, 300f));
+        Assert.Equal(1, tutorial.step);
+        host.Step();
+        Assert.StartsWith("Some survivors", TipText());
+        var sleepers = Main.shared!.resourceCollectorsList.Where(c => !c.isEnable).ToList();
+        Assert.Equal(IslandLayout.SleepingSurvivors.Length, sleepers.Count);
+        foreach (var sleeper in sleepers)
+        {
+            Assert.Equal(1, tutorial.step);
+            host.TapScreen(ScreenPoint(sleeper.transform.position + new Vector3(0f, 0.8f, 0f)));
+            Assert.True(sleeper.isEnable, $"tapping {sleeper.name} did not wake it");
+        }
+        host.Step();
+
+        // The order list opens with only the axe's craft button pressable.
+        Assert.Equal(2, tutorial.step);
+        Assert.True(ui.craftTaskPanel.activeSelf);
+        var panels = ui.craftTaskPanel.GetComponentsInChildren<CraftTaskPanelUI>();
+        var axe = panels.Single(p => p.craftResourceType == ResourceType.axe);
+        Assert.True(axe.craftBtn.interactable);
+        Assert.All(panels.Where(p => p != axe), p => Assert.False(p.craftBtn.interactable, $"{p.craftResourceType} could be ordered"));
+        Assert.StartsWith("Order an axe", TipText());
+        host.PressWidget(axe.craftBtn);
+        Assert.True(Main.shared.RequireCraftItem(ResourceType.axe).isInImproveProgress);
+        Assert.Equal(3, tutorial.step);
+        Assert.Null(Tip());
+        Assert.Null(axe.actionTutorial);
+
+        // The crew builds the axe; then a tip, and the list opens again at the wood storage.
+        WaitForStep(host, 4);
+        Assert.Equal(1, Main.shared.RequireCraftItem(ResourceType.axe).level);
+        host.TapScreen(new Vector2(40f, 300f));
+        Assert.Equal(5, tutorial.step);
+        var storage = panels.Single(p => p.craftResourceType == ResourceType.woodStorage);
+        Assert.True(ui.craftTaskPanel.activeSelf);
+        Assert.True(storage.craftBtn.interactable);
+        Assert.False(axe.craftBtn.interactable);
+        host.PressWidget(storage.craftBtn);
+        WaitForStep(host, 7);
+        host.TapScreen(new Vector2(40f, 300f));
+        Assert.False(tutorial.isTutorialActive);
+        Assert.Equal(tutorial.GetStepsCount(), tutorial.step);
+        Assert.False(mask.activeSelf);
+        Assert.Null(Tip());
+        Assert.True(ui.upgradeHumanBtn.activeSelf);
+    }
+
+    [Theory]
+    // Saved before the axe was ordered: the craft tip comes back with the two steps that lead to it.
+    [InlineData(2, 0)]
+    // Waiting for the axe: the wait goes on.
+    [InlineData(3, 3)]
+    [InlineData(5, 3)]
+    [InlineData(8, 8)]
+    public void A_continued_game_resumes_the_tutorial_where_it_was_saved(int saved, int resumed)
+    {
+        using var folder = new TempDataFolder();
+        using (var first = Island(folder.path))
+        {
+            first.RunFor(0.5f);
+            Tutorial.shared!.step = saved;
+            Main.shared!.savingManager.SaveData(true);
+        }
+        Assert.Equal(saved, folder.ReadSave().tutorialStep);
+        using var next = Island(folder.path);
+        next.RunFor(Tutorial.StartDelay + 0.1f);
+        Assert.Equal(resumed, Tutorial.shared!.step);
+        Assert.Equal(resumed < Tutorial.shared.GetStepsCount(), Tutorial.shared.isTutorialActive);
+    }
+}
