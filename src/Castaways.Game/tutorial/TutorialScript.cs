@@ -19,6 +19,8 @@ public sealed class TutorialScript
         public string tipTarget { get; set; } = string.Empty;
         public float[] posCorrection { get; set; } = [0f, 0f, 0f];
         public List<Crafted> craftedItems { get; set; } = new();
+        public string needItem { get; set; } = string.Empty;
+        public int needItemLevel { get; set; }
 
         [JsonIgnore] public Vector3 correction => new(posCorrection[0], posCorrection[1], posCorrection[2]);
     }
@@ -32,6 +34,7 @@ public sealed class TutorialScript
     public static readonly string[] Kinds =
     [
         nameof(ShowTipClickAnywhereTutorial), nameof(ShowTipForClickTutorial), nameof(ShowTipForCraftBtnTutorial), nameof(DelayForItemCraftTutorial),
+        nameof(ButtonEnableTutorial),
     ];
 
     public List<Step> steps { get; set; } = new();
@@ -71,6 +74,8 @@ public sealed class TutorialScript
         if (step.posCorrection.Length != 3) throw new ConfigAssetException(file, at + ".posCorrection", "give three numbers: x, y, z");
         if (step.kind == nameof(ShowTipForCraftBtnTutorial) && !IsItem(step.tipTarget))
             throw new ConfigAssetException(file, at + ".tipTarget", $"\"{step.tipTarget}\" is not a craft item");
+        if (step.kind == nameof(ButtonEnableTutorial) && !IsItem(step.needItem))
+            throw new ConfigAssetException(file, at + ".needItem", $"\"{step.needItem}\" is not a craft item");
         if (step.kind == nameof(ShowTipClickAnywhereTutorial) && string.IsNullOrWhiteSpace(step.tipTarget))
             throw new ConfigAssetException(file, at + ".tipTarget", "name the widget the tip stands by");
         for (int j = 0; j < step.craftedItems.Count; j++)

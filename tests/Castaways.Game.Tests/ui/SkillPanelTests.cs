@@ -123,6 +123,40 @@ public sealed class SkillPanelTests
         Assert.Equal("升级", island.Row(CollectAnimationType.Movement).craftUpgradeText.text);
     }
 
+    [Fact]
+    public void Until_the_tutorial_has_shown_the_upgrades_only_walking_speed_is_sold_and_buying_it_closes_the_window()
+    {
+        Tutorial tutorial = null!;
+        using var island = Island(out var human, food: 100f, build: _ =>
+        {
+            // One step, the upgrade milestone, that waits for a level the survivors never reach here.
+            tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+            var holder = new SceneObject("Wait");
+            holder.transform.SetParent(tutorial.transform, worldPositionStays: false);
+            var wait = holder.AddComponent<DelayForItemCraftTutorial>();
+            tutorial.AddNewItemIfNeed();
+            var step = tutorial.AddNewStepDataToList(0, -1);
+            step.block!.tag = Tutorial.UnlockImproveCollectorsPanelTag;
+            ((DelayForItemCraftDataTutorial)step.block).craftedItemsDataList.Add(new SecondButtonEnableDataTutorial { craftedItem = ResourceType.human, craftedItemLevel = 9 });
+        });
+        island.host.RunFor(Tutorial.StartDelay + 0.1f);
+        Assert.True(tutorial.isTutorialActive);
+        island.OpenSkills();
+        island.host.Step();
+        Assert.All(island.Rows().Where(r => r.animationType != CollectAnimationType.Movement), r => Assert.False(Buy(r).interactable, $"{r.animationType} was for sale"));
+        var walking = island.Row(CollectAnimationType.Movement);
+        Assert.True(Buy(walking).interactable);
+        island.host.PressWidget(Buy(walking));
+        Assert.Equal(1, human.collectorCraftData.movementLevel);
+        Assert.False(island.ui.improveCollectorsPanel.activeSelf);
+
+        // Once the tutorial is over every skill is for sale again.
+        tutorial.step = tutorial.GetStepsCount();
+        island.OpenSkills();
+        island.host.Step();
+        Assert.True(Buy(island.Row(CollectAnimationType.Crafting)).interactable);
+    }
+
     private static Button Buy(CollectorImprovePanelUI row) => row.craftBtnImg.GetComponent<Button>()!;
 
     /// <summary>A screen island with the skills item, an axe, a built food storage holding <paramref name="food"/>, and the skills window.</summary>

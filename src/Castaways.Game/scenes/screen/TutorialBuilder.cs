@@ -36,6 +36,8 @@ public static class TutorialBuilder
         craftBtn.generalTipPrefab = template;
         var delay = Block<DelayForItemCraftTutorial>(tutorial);
         delay.tutorialMaskPanel = mask.sceneObject;
+        var enable = Block<ButtonEnableTutorial>(tutorial);
+        enable.buttonsFolder = ui.craftTaskPanel.transform;
         tutorial.AddNewItemIfNeed();
 
         foreach (var step in script.steps)
@@ -50,6 +52,10 @@ public static class TutorialBuilder
                 nameof(ShowTipForCraftBtnTutorial) => Add(craftBtn, step, new ShowTipForCraftBtnDataTutorial
                 {
                     tipPrefab = template, tipText = step.tipText, posCorrection = step.correction, tipTarget = TutorialScript.Item(step.tipTarget),
+                }),
+                nameof(ButtonEnableTutorial) => Add(enable, step, new ButtonEnableDataTutorial
+                {
+                    needItem = TutorialScript.Item(step.needItem), needItemLevel = step.needItemLevel, craftedItemsDataList = Entries(step),
                 }),
                 _ => Add(delay, step, new DelayForItemCraftDataTutorial { craftedItemsDataList = Entries(step) }),
             };

@@ -1,0 +1,8 @@
+namespace Castaways.Game;
+
+public sealed class ButtonEnableDataTutorial : AbstractTutorialBlockPart
+{
+    public ResourceType needItem;
+    public int needItemLevel;
+    public List<SecondButtonEnableDataTutorial> craftedItemsDataList = new();
+}

@@ -1,0 +1,76 @@
+using Castaways.Game.Tests.Fixtures;
+using Castaways.Game.Tests.Panels;
+
+namespace Castaways.Game.Tests.Tutorials;
+
+/// <summary>Tutorial blocks on a fixture island with the game's screen, their steps authored as in the content files.</summary>
+public sealed class TutorialBlockTests
+{
+    private static ScreenIsland Island(string steps)
+        => ScreenIsland.Load(b =>
+        {
+            b.Item(ResourceType.farm, new Vector3(4f, 0f, 0f), recipe: [Assets.Line(ResourceType.wood, 1)]);
+            b.Item(ResourceType.axe, new Vector3(-4f, 0f, 0f), recipe: [Assets.Line(ResourceType.wood, 1)]);
+        }, wire: (ui, _) => TutorialBuilder.Build(ui, TutorialScript.Parse("tutorial/test.json", "{ \"steps\": [" + steps + "] }")));
+
+    [Fact]
+    public void An_order_held_back_by_the_tutorial_is_released_once_the_listed_items_stand()
+    {
+        using var island = Island("""
+            { "kind": "ButtonEnableTutorial", "id": 1111, "tag": "t0", "needItem": "farm", "craftedItems": [ { "item": "axe", "level": 1 } ] },
+            { "kind": "DelayForItemCraftTutorial", "id": 2222, "tag": "t1", "craftedItems": [ { "item": "farm", "level": 1 } ] }
+            """);
+        var tutorial = Tutorial.shared!;
+        island.host.RunFor(Tutorial.StartDelay + 0.1f);
+        island.OpenList();
+        var farm = island.Slot(ResourceType.farm);
+        Assert.False(farm.craftBtn.interactable);
+        island.host.Step(10);
+        Assert.Equal(0, tutorial.step);
+
+        island.main.RequireCraftItem(ResourceType.axe).level = 1;
+        island.host.Step();
+        Assert.Equal(1, tutorial.step);
+        Assert.True(farm.craftBtn.interactable);
+        Assert.False(island.Slot(ResourceType.axe).craftBtn.interactable);
+
+        island.PressCraft(ResourceType.farm);
+        var built = island.main.RequireCraftItem(ResourceType.farm);
+        Assert.True(built.isInImproveProgress);
+        island.host.Step(5);
+        Assert.True(tutorial.isTutorialActive);
+        built.level = 1;
+        island.host.Step();
+        Assert.False(tutorial.isTutorialActive);
+    }
+
+    [Fact]
+    public void Steps_with_nothing_to_wait_for_complete_one_a_frame_and_two_press_steps_need_two_presses()
+    {
+        using var island = Island("""
+            { "kind": "ButtonEnableTutorial", "id": 1111, "tag": "t0", "needItem": "farm" },
+            { "kind": "DelayForItemCraftTutorial", "id": 2222, "tag": "t1" },
+            { "kind": "ShowTipClickAnywhereTutorial", "id": 3333, "tag": "t2", "tipTarget": "Hud", "tipText": "first" },
+            { "kind": "ShowTipClickAnywhereTutorial", "id": 4444, "tag": "t3", "tipTarget": "Hud" }
+            """);
+        var tutorial = Tutorial.shared!;
+        var seen = new List<(int step, int frame)>();
+        tutorial.OnStepStart += s => seen.Add((s, Time.frameCount));
+        island.host.RunUntil(() => tutorial.isTutorialActive, 1f);
+        island.host.Step(3);
+        Assert.Equal(2, tutorial.step);
+        Assert.Equal(seen[0].frame + 1, seen[1].frame);
+
+        // A tip text is shown through the step's tag; an empty one leaves the template's text.
+        var tips = island.ui.sceneObject.Find("Tutorial Tips")!.transform;
+        Assert.Equal("t2", tips.GetChild(0).sceneObject.GetComponentsInChildren<Text>()[0].text);
+        island.host.TapScreen(new Vector2(30f, 30f));
+        Assert.Equal(3, tutorial.step);
+        island.host.Step(5);
+        Assert.Equal(3, tutorial.step);
+        Assert.Equal(string.Empty, tips.GetChild(tips.childCount - 1).sceneObject.GetComponentsInChildren<Text>()[0].text);
+        island.host.TapScreen(new Vector2(30f, 30f));
+        Assert.False(tutorial.isTutorialActive);
+        Assert.Equal(4, tutorial.step);
+    }
+}
