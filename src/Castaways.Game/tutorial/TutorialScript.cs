@@ -21,6 +21,9 @@ public sealed class TutorialScript
         public List<Crafted> craftedItems { get; set; } = new();
         public string needItem { get; set; } = string.Empty;
         public int needItemLevel { get; set; }
+        public string needStorage { get; set; } = string.Empty;
+        public int needStoragelevel { get; set; }
+        public float fillCount { get; set; }
 
         [JsonIgnore] public Vector3 correction => new(posCorrection[0], posCorrection[1], posCorrection[2]);
     }
@@ -34,7 +37,7 @@ public sealed class TutorialScript
     public static readonly string[] Kinds =
     [
         nameof(ShowTipClickAnywhereTutorial), nameof(ShowTipForClickTutorial), nameof(ShowTipForCraftBtnTutorial), nameof(DelayForItemCraftTutorial),
-        nameof(ButtonEnableTutorial),
+        nameof(ButtonEnableTutorial), nameof(DelayForFillStorageTutorial), nameof(ShowTipForSceneCraftItemTutorial),
     ];
 
     public List<Step> steps { get; set; } = new();
@@ -72,10 +75,12 @@ public sealed class TutorialScript
         if (before.Any(s => s.kind == step.kind && s.id == step.id)) throw new ConfigAssetException(file, at + ".id", $"{step.id} is used twice by {step.kind}");
         if (string.IsNullOrWhiteSpace(step.tag)) throw new ConfigAssetException(file, at + ".tag", "a step needs a tag");
         if (step.posCorrection.Length != 3) throw new ConfigAssetException(file, at + ".posCorrection", "give three numbers: x, y, z");
-        if (step.kind == nameof(ShowTipForCraftBtnTutorial) && !IsItem(step.tipTarget))
+        if (step.kind is nameof(ShowTipForCraftBtnTutorial) or nameof(ShowTipForSceneCraftItemTutorial) && !IsItem(step.tipTarget))
             throw new ConfigAssetException(file, at + ".tipTarget", $"\"{step.tipTarget}\" is not a craft item");
         if (step.kind == nameof(ButtonEnableTutorial) && !IsItem(step.needItem))
             throw new ConfigAssetException(file, at + ".needItem", $"\"{step.needItem}\" is not a craft item");
+        if (step.kind == nameof(DelayForFillStorageTutorial) && !IsItem(step.needStorage))
+            throw new ConfigAssetException(file, at + ".needStorage", $"\"{step.needStorage}\" is not a craft item");
         if (step.kind == nameof(ShowTipClickAnywhereTutorial) && string.IsNullOrWhiteSpace(step.tipTarget))
             throw new ConfigAssetException(file, at + ".tipTarget", "name the widget the tip stands by");
         for (int j = 0; j < step.craftedItems.Count; j++)

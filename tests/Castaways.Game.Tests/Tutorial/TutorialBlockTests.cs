@@ -73,4 +73,38 @@ public sealed class TutorialBlockTests
         Assert.False(tutorial.isTutorialActive);
         Assert.Equal(4, tutorial.step);
     }
+
+    [Fact]
+    public void A_storage_step_waits_for_the_amount_and_a_scene_item_tip_stands_over_its_item_until_a_press()
+    {
+        using var island = Island("""
+            { "kind": "DelayForFillStorageTutorial", "id": 1111, "tag": "t0", "needStorage": "foodStorage", "needStoragelevel": 1, "fillCount": 20, "tipText": "fill" },
+            { "kind": "ShowTipForSceneCraftItemTutorial", "id": 2222, "tag": "t1", "tipTarget": "farm", "posCorrection": [0, 10, 0] }
+            """);
+        var tutorial = Tutorial.shared!;
+        var storage = island.main.storageList.OfType<FoodStorage>().Single();
+        island.host.RunFor(Tutorial.StartDelay + 0.1f);
+        Assert.Equal(0, tutorial.step);
+        var tips = island.ui.sceneObject.Find("Tutorial Tips")!.transform;
+        Assert.Equal(1, tips.childCount);
+
+        // Not built yet: no amount completes the step.
+        storage.collectedList.Add(new CollectablesItemCount(ResourceType.food, 30f));
+        island.host.Step(3);
+        Assert.Equal(0, tutorial.step);
+        storage.level = 1;
+        island.host.Step();
+        Assert.Equal(1, tutorial.step);
+        island.host.Step();
+        Assert.Equal(1, tips.childCount);
+
+        var tip = tips.GetChild(0).GetComponent<RectTransform>()!;
+        var farm = island.ScreenPoint(island.main.RequireCraftItem(ResourceType.farm).transform.position);
+        Assert.InRange(tip.screenRect.center.X, farm.X - 1f, farm.X + 1f);
+        Assert.True(tip.screenRect.yMin > farm.Y, "the tip does not stand above the farm");
+        island.host.TapScreen(new Vector2(30f, 30f));
+        Assert.False(tutorial.isTutorialActive);
+        island.host.Step();
+        Assert.Equal(0, tips.childCount);
+    }
 }

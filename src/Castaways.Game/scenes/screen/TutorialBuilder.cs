@@ -38,6 +38,14 @@ public static class TutorialBuilder
         delay.tutorialMaskPanel = mask.sceneObject;
         var enable = Block<ButtonEnableTutorial>(tutorial);
         enable.buttonsFolder = ui.craftTaskPanel.transform;
+        var fill = Block<DelayForFillStorageTutorial>(tutorial);
+        fill.tipPrefab = template;
+        fill.tipsFolder = tips;
+        fill.tutorialMaskPanel = mask.sceneObject;
+        var sceneItem = Block<ShowTipForSceneCraftItemTutorial>(tutorial);
+        sceneItem.tipPrefab = template;
+        sceneItem.tipsFolder = tips;
+        sceneItem.tutorialMaskPanel = mask.sceneObject;
         tutorial.AddNewItemIfNeed();
 
         foreach (var step in script.steps)
@@ -56,6 +64,15 @@ public static class TutorialBuilder
                 nameof(ButtonEnableTutorial) => Add(enable, step, new ButtonEnableDataTutorial
                 {
                     needItem = TutorialScript.Item(step.needItem), needItemLevel = step.needItemLevel, craftedItemsDataList = Entries(step),
+                }),
+                nameof(DelayForFillStorageTutorial) => Add(fill, step, new DelayForFillStorageDataTutorial
+                {
+                    needStorage = TutorialScript.Item(step.needStorage), needStoragelevel = step.needStoragelevel, fillCount = step.fillCount,
+                    tipText = step.tipText, posCorrection = step.correction,
+                }),
+                nameof(ShowTipForSceneCraftItemTutorial) => Add(sceneItem, step, new ShowTipForSceneCraftItemDataTutorial
+                {
+                    tipTarget = TutorialScript.Item(step.tipTarget), tipText = step.tipText, posCorrection = step.correction,
                 }),
                 _ => Add(delay, step, new DelayForItemCraftDataTutorial { craftedItemsDataList = Entries(step) }),
             };
