@@ -37,7 +37,7 @@ public sealed class TutorialScript
     public static readonly string[] Kinds =
     [
         nameof(ShowTipClickAnywhereTutorial), nameof(ShowTipForClickTutorial), nameof(ShowTipForCraftBtnTutorial), nameof(DelayForItemCraftTutorial),
-        nameof(ButtonEnableTutorial), nameof(DelayForFillStorageTutorial), nameof(ShowTipForSceneCraftItemTutorial),
+        nameof(ButtonEnableTutorial), nameof(DelayForFillStorageTutorial), nameof(ShowTipForSceneCraftItemTutorial), nameof(ShowTipTutorial),
     ];
 
     public List<Step> steps { get; set; } = new();
@@ -81,7 +81,7 @@ public sealed class TutorialScript
             throw new ConfigAssetException(file, at + ".needItem", $"\"{step.needItem}\" is not a craft item");
         if (step.kind == nameof(DelayForFillStorageTutorial) && !IsItem(step.needStorage))
             throw new ConfigAssetException(file, at + ".needStorage", $"\"{step.needStorage}\" is not a craft item");
-        if (step.kind == nameof(ShowTipClickAnywhereTutorial) && string.IsNullOrWhiteSpace(step.tipTarget))
+        if (step.kind is nameof(ShowTipClickAnywhereTutorial) or nameof(ShowTipTutorial) && string.IsNullOrWhiteSpace(step.tipTarget))
             throw new ConfigAssetException(file, at + ".tipTarget", "name the widget the tip stands by");
         for (int j = 0; j < step.craftedItems.Count; j++)
         {

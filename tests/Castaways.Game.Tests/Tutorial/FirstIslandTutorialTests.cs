@@ -71,11 +71,20 @@ public sealed class FirstIslandTutorialTests
         Assert.Null(Tip());
         Assert.Null(axe.actionTutorial);
 
-        // The crew builds the axe; then a tip, and the list opens again at the wood storage.
+        // The crew builds the axe; then the tip points at the build button, laid over the mask as a copy.
         WaitForStep(host, 4);
         Assert.Equal(1, Main.shared.RequireCraftItem(ResourceType.axe).level);
+        Assert.False(ui.craftTaskPanel.activeSelf);
         host.TapScreen(new Vector2(40f, 300f));
+        Assert.Equal(4, tutorial.step);
+        var copy = tutorial.GetComponentInChildren<ShowTipTutorial>()!.tempButtonGO!;
+        Assert.Equal(ui.craftTaskPanelBtn.name + "(Clone)", copy.name);
+        Assert.Equal(ui.craftTaskPanelBtn.GetComponent<RectTransform>()!.screenRect.center, copy.GetComponent<RectTransform>()!.screenRect.center);
+        host.PressWidget(copy.GetComponent<Button>()!);
         Assert.Equal(5, tutorial.step);
+        Assert.Null(tutorial.GetComponentInChildren<ShowTipTutorial>()!.tempButtonGO);
+        host.Step();
+        Assert.DoesNotContain(ui.sceneObject.GetComponentsInChildren<Button>(), b => b.name == copy.name);
         var storage = panels.Single(p => p.craftResourceType == ResourceType.woodStorage);
         Assert.True(ui.craftTaskPanel.activeSelf);
         Assert.True(storage.craftBtn.interactable);

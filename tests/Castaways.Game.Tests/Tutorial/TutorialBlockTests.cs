@@ -107,4 +107,26 @@ public sealed class TutorialBlockTests
         island.host.Step();
         Assert.Equal(0, tips.childCount);
     }
+
+    [Fact]
+    public void A_button_step_takes_a_press_of_the_button_itself_and_no_other()
+    {
+        using var island = Island("""
+            { "kind": "ShowTipTutorial", "id": 1111, "tag": "t0", "tipTarget": "Craft Task Button" },
+            { "kind": "DelayForItemCraftTutorial", "id": 2222, "tag": "t1", "craftedItems": [ { "item": "farm", "level": 1 } ] }
+            """);
+        var tutorial = Tutorial.shared!;
+        var block = tutorial.GetComponentInChildren<ShowTipTutorial>()!;
+        island.host.RunFor(Tutorial.StartDelay + 0.1f);
+        Assert.NotNull(block.tempButtonGO);
+        block.SetGoal(island.ui.settingsPanel);
+        island.host.Step();
+        Assert.Equal(0, tutorial.step);
+
+        island.ui.craftTaskPanelBtn.onClick.Invoke();
+        island.host.Step();
+        Assert.Equal(1, tutorial.step);
+        Assert.True(island.ui.craftTaskPanel.activeSelf);
+        Assert.Null(block.tempButtonGO);
+    }
 }

@@ -42,6 +42,9 @@ public static class TutorialBuilder
         fill.tipPrefab = template;
         fill.tipsFolder = tips;
         fill.tutorialMaskPanel = mask.sceneObject;
+        var press = Block<ShowTipTutorial>(tutorial);
+        press.tipsFolder = tips;
+        press.tutorialMaskPanel = mask.sceneObject;
         var sceneItem = Block<ShowTipForSceneCraftItemTutorial>(tutorial);
         sceneItem.tipPrefab = template;
         sceneItem.tipsFolder = tips;
@@ -74,6 +77,10 @@ public static class TutorialBuilder
                 {
                     tipTarget = TutorialScript.Item(step.tipTarget), tipText = step.tipText, posCorrection = step.correction,
                 }),
+                nameof(ShowTipTutorial) => Add(press, step, new ShowTipDataTutorial
+                {
+                    tipPrefab = template, tipText = step.tipText, posCorrection = step.correction, tipTarget = Pressed(root, step.tipTarget, press),
+                }),
                 _ => Add(delay, step, new DelayForItemCraftDataTutorial { craftedItemsDataList = Entries(step) }),
             };
             // The step finds its part by id, as a step does whose part was not kept with it.
@@ -92,6 +99,15 @@ public static class TutorialBuilder
 
     private static List<SecondButtonEnableDataTutorial> Entries(TutorialScript.Step step)
         => step.craftedItems.Select(c => new SecondButtonEnableDataTutorial { craftedItem = TutorialScript.Item(c.item), craftedItemLevel = c.level }).ToList();
+
+    /// <summary>A button a step asks the player to press: its presses (and its copy's) are reported to the block.</summary>
+    private static SceneObject Pressed(Transform root, string name, ShowTipTutorial block)
+    {
+        var target = Widget(root, name);
+        var button = target.GetComponent<Button>() ?? throw new InvalidOperationException($"The tutorial asks for a press of \"{name}\", which is not a button.");
+        if (!block.dataList.Exists(p => p.tipTarget == target)) button.onClick.AddListener(() => block.SetGoal(target));
+        return target;
+    }
 
     /// <summary>The screen's widget of that name, searched through the whole screen.</summary>
     private static SceneObject Widget(Transform root, string name)
