@@ -24,6 +24,7 @@ public sealed class TutorialScript
         public string needStorage { get; set; } = string.Empty;
         public int needStoragelevel { get; set; }
         public float fillCount { get; set; }
+        public float[] scrollbarMinMaxValue { get; set; } = [0f, 1f];
 
         [JsonIgnore] public Vector3 correction => new(posCorrection[0], posCorrection[1], posCorrection[2]);
     }
@@ -38,6 +39,7 @@ public sealed class TutorialScript
     [
         nameof(ShowTipClickAnywhereTutorial), nameof(ShowTipForClickTutorial), nameof(ShowTipForCraftBtnTutorial), nameof(DelayForItemCraftTutorial),
         nameof(ButtonEnableTutorial), nameof(DelayForFillStorageTutorial), nameof(ShowTipForSceneCraftItemTutorial), nameof(ShowTipTutorial),
+        nameof(ShowTipScrollTutorial),
     ];
 
     public List<Step> steps { get; set; } = new();
@@ -81,7 +83,8 @@ public sealed class TutorialScript
             throw new ConfigAssetException(file, at + ".needItem", $"\"{step.needItem}\" is not a craft item");
         if (step.kind == nameof(DelayForFillStorageTutorial) && !IsItem(step.needStorage))
             throw new ConfigAssetException(file, at + ".needStorage", $"\"{step.needStorage}\" is not a craft item");
-        if (step.kind is nameof(ShowTipClickAnywhereTutorial) or nameof(ShowTipTutorial) && string.IsNullOrWhiteSpace(step.tipTarget))
+        if (step.scrollbarMinMaxValue.Length != 2) throw new ConfigAssetException(file, at + ".scrollbarMinMaxValue", "give two numbers: the lower and the upper bound");
+        if (step.kind is nameof(ShowTipClickAnywhereTutorial) or nameof(ShowTipTutorial) or nameof(ShowTipScrollTutorial) && string.IsNullOrWhiteSpace(step.tipTarget))
             throw new ConfigAssetException(file, at + ".tipTarget", "name the widget the tip stands by");
         for (int j = 0; j < step.craftedItems.Count; j++)
         {

@@ -129,4 +129,26 @@ public sealed class TutorialBlockTests
         Assert.True(island.ui.craftTaskPanel.activeSelf);
         Assert.Null(block.tempButtonGO);
     }
+
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.6f, true)]
+    [InlineData(0.61f, false)]
+    public void A_scroll_step_opens_the_list_and_completes_only_above_its_lower_bound_and_up_to_its_upper(float value, bool completes)
+    {
+        using var island = Island("""
+            { "kind": "ShowTipScrollTutorial", "id": 1111, "tag": "t0", "tipTarget": "Scrollbar", "scrollbarMinMaxValue": [0.2, 0.6] },
+            { "kind": "DelayForItemCraftTutorial", "id": 2222, "tag": "t1", "craftedItems": [ { "item": "farm", "level": 1 } ] }
+            """);
+        var tutorial = Tutorial.shared!;
+        var scrollbar = tutorial.GetComponentInChildren<ShowTipScrollTutorial>()!.scrollbar;
+        scrollbar.value = 0.9f;
+        island.host.RunFor(Tutorial.StartDelay + 0.1f);
+        Assert.True(island.ui.craftTaskPanel.activeSelf);
+        Assert.Equal(0, tutorial.step);
+        scrollbar.value = value;
+        island.host.Step();
+        Assert.Equal(completes ? 1 : 0, tutorial.step);
+    }
 }

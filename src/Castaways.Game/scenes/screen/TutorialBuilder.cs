@@ -45,6 +45,12 @@ public static class TutorialBuilder
         var press = Block<ShowTipTutorial>(tutorial);
         press.tipsFolder = tips;
         press.tutorialMaskPanel = mask.sceneObject;
+        var scroll = Block<ShowTipScrollTutorial>(tutorial);
+        scroll.tipsFolder = tips;
+        scroll.tutorialMaskPanel = mask.sceneObject;
+        scroll.taskPanel = ui.craftTaskPanel;
+        scroll.scrollbar = ui.craftTaskPanel.GetComponentInChildren<Scrollbar>(includeInactive: true)
+            ?? throw new InvalidOperationException("The order list has no scrollbar for the tutorial to watch.");
         var sceneItem = Block<ShowTipForSceneCraftItemTutorial>(tutorial);
         sceneItem.tipPrefab = template;
         sceneItem.tipsFolder = tips;
@@ -80,6 +86,11 @@ public static class TutorialBuilder
                 nameof(ShowTipTutorial) => Add(press, step, new ShowTipDataTutorial
                 {
                     tipPrefab = template, tipText = step.tipText, posCorrection = step.correction, tipTarget = Pressed(root, step.tipTarget, press),
+                }),
+                nameof(ShowTipScrollTutorial) => Add(scroll, step, new ShowTipScrollDataTutorial
+                {
+                    tipPrefab = template, tipText = step.tipText, posCorrection = step.correction, tipTarget = Widget(root, step.tipTarget),
+                    scrollbarMinMaxValue = new Vector2(step.scrollbarMinMaxValue[0], step.scrollbarMinMaxValue[1]),
                 }),
                 _ => Add(delay, step, new DelayForItemCraftDataTutorial { craftedItemsDataList = Entries(step) }),
             };
