@@ -5,15 +5,8 @@ public class ImpactTests
     [Fact]
     public void The_chop_clip_takes_from_the_tree_at_its_impact_with_a_burst_of_chips()
     {
-        TreeResourceProducer tree = null!;
-        using var island = SurvivorIsland.Load(b =>
-        {
-            tree = b.Tree(new Vector3(-1.5f, 0f, -5f));
-            b.Survivor(new Vector3(0f, 0f, -5f));
-        });
-        var survivor = island.survivors[0];
-        island.host.Step();
-        Collecting(island, survivor, tree);
+        var (island, survivor, tree) = AtWorkOnATree();
+        using var _ = island;
         int chips = -1;
 
         survivor.SetCollectingAnimation(CollectAnimationType.Chop);
@@ -72,15 +65,8 @@ public class ImpactTests
     [Fact]
     public void An_impact_while_the_producer_is_used_up_takes_nothing_and_the_survivor_looks_again()
     {
-        TreeResourceProducer tree = null!;
-        using var island = SurvivorIsland.Load(b =>
-        {
-            tree = b.Tree(new Vector3(-1.5f, 0f, -5f));
-            b.Survivor(new Vector3(0f, 0f, -5f));
-        });
-        var survivor = island.survivors[0];
-        island.host.Step();
-        Collecting(island, survivor, tree);
+        var (island, survivor, tree) = AtWorkOnATree();
+        using var _ = island;
         tree.isEnable = false;
 
         survivor.ShowPickUpVFX();
@@ -88,6 +74,21 @@ public class ImpactTests
 
         Assert.Equal(0f, survivor.backpackCollectedCount);
         Assert.True(survivor.IsInvoking(nameof(HumanCollector.PauseIfResourceNotAvailable)));
+    }
+
+    /// <summary>An island with one tree and a survivor beside it, already at work on it.</summary>
+    private static (SurvivorIsland island, HumanCollector survivor, TreeResourceProducer tree) AtWorkOnATree()
+    {
+        TreeResourceProducer tree = null!;
+        var island = SurvivorIsland.Load(b =>
+        {
+            tree = b.Tree(new Vector3(-1.5f, 0f, -5f));
+            b.Survivor(new Vector3(0f, 0f, -5f));
+        });
+        var survivor = island.survivors[0];
+        island.host.Step();
+        Collecting(island, survivor, tree);
+        return (island, survivor, tree);
     }
 
     /// <summary>Puts the survivor to work at <paramref name="producer"/> on a portion of 4 for the workbench.</summary>
