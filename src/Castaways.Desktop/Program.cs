@@ -18,11 +18,12 @@ public static class Program
         var seconds = new Option<float>("--seconds") { Description = "Game seconds to run headless.", DefaultValueFactory = _ => 60f };
         var autoplay = new Option<bool>("--autoplay") { Description = "With --headless: a scripted player plays the island to the escape (or for --seconds)." };
         var report = new Option<string?>("--report") { Description = "With --autoplay: write the JSON report (builds, game time to each, the escape, errors) to this file." };
+        var frameStats = new Option<int>("--frame-stats") { Description = "Measure this many frames in the window, uncapped, print their median, 95th percentile and the split update/draw/present, and exit." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness.", DefaultValueFactory = _ => 1 };
 
         var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
         {
-            dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed,
+            dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed, frameStats,
             SaveCommands.Build(),
         };
         root.SetAction(parse =>
@@ -32,7 +33,12 @@ public static class Program
                 parse.GetValue(scene),
                 parse.GetValue(screenshot),
                 parse.GetValue(frames),
-                parse.GetValue(seed));
+                parse.GetValue(seed)) { frameStats = parse.GetValue(frameStats) };
+            if (options.frameStats < 0)
+            {
+                Console.Error.WriteLine("--frame-stats must be at least 1.");
+                return 2;
+            }
             if (options.frames < 1)
             {
                 Console.Error.WriteLine("--frames must be at least 1.");

@@ -1,30 +1,71 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Castaways.Desktop.Host;
 
 /// <summary>
-/// Measures whole frames (update, drawing and the buffer swap) when <c>CASTAWAYS_FRAME_STATS=1</c>;
-/// the frame rate is then left uncapped so the figures show the real cost, and the median and the
-/// 95th percentile are printed when the window closes.
+/// Measures a number of frames in the window (<c>--frame-stats N</c>): each frame's whole time and
+/// its three parts, the game's update, the drawing calls and the present (the buffer swap, where a
+/// software renderer does most of its rasterising). The frame rate is left uncapped so the figures
+/// show the real cost. The first frames load shaders, meshes and the font, so measuring starts after
+/// them; once N frames are measured the run ends and one line of figures is printed.
 /// </summary>
-public sealed class FrameStats
+public sealed class FrameStats(int frames)
 {
-    private readonly List<double> _milliseconds = new();
+    /// <summary>Frames drawn before measuring starts.</summary>
+    public const int WarmUpFrames = 30;
+
+    private readonly List<double> _total = new(frames);
+    private readonly List<double> _draw = new(frames);
+    private readonly List<double> _present = new(frames);
     private readonly Stopwatch _watch = new();
+    private int _warmUp = WarmUpFrames;
+    private double _frameStart, _drawStart, _drawTime, _presentStart;
+    private double _firstFrameAfterStart = double.NaN;
 
-    public static bool requested => Environment.GetEnvironmentVariable("CASTAWAYS_FRAME_STATS") == "1";
+    public bool done => _total.Count >= frames;
 
-    public void FrameStarts() => _watch.Restart();
-
-    public void FrameEnds() => _milliseconds.Add(_watch.Elapsed.TotalMilliseconds);
-
-    public void Report(int shapes)
+    public void FrameStarts()
     {
-        if (_milliseconds.Count == 0) return;
-        // The first frames load shaders, meshes and the font; they are not what a frame costs.
-        var sorted = _milliseconds.Skip(Math.Min(10, _milliseconds.Count - 1)).OrderBy(m => m).ToArray();
-        double median = sorted[sorted.Length / 2];
-        double p95 = sorted[(int)(sorted.Length * 0.95)];
-        Console.WriteLine($"Frames: {_milliseconds.Count}, shapes drawn: {shapes}, median {median:F2} ms, 95th percentile {p95:F2} ms");
+        _watch.Start();
+        _frameStart = _watch.Elapsed.TotalMilliseconds;
+        _drawTime = 0;
+    }
+
+    public void DrawStarts() => _drawStart = _watch.Elapsed.TotalMilliseconds;
+
+    public void DrawEnds() => _drawTime += _watch.Elapsed.TotalMilliseconds - _drawStart;
+
+    public void PresentStarts() => _presentStart = _watch.Elapsed.TotalMilliseconds;
+
+    public void FrameEnds()
+    {
+        double now = _watch.Elapsed.TotalMilliseconds;
+        if (double.IsNaN(_firstFrameAfterStart)) _firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (_warmUp > 0)
+        {
+            _warmUp--;
+            return;
+        }
+        _total.Add(now - _frameStart);
+        _draw.Add(_drawTime);
+        _present.Add(now - _presentStart);
+    }
+
+    /// <summary>The figures as one line; the parts are medians of their own, so they need not add up to the frame's median.</summary>
+    public string Report(int shapes)
+    {
+        if (_total.Count == 0) return "Frame stats: no frame was measured.";
+        var update = _total.Select((t, i) => t - _draw[i] - _present[i]).ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Frame stats: {_total.Count} frames, shapes {shapes}, median {Percentile(_total, 0.5):F2} ms, p95 {Percentile(_total, 0.95):F2} ms, max {_total.Max():F2} ms; " +
+            $"update {Percentile(update, 0.5):F2} ms, draw {Percentile(_draw, 0.5):F2} ms, present {Percentile(_present, 0.5):F2} ms; " +
+            $"first frame {_firstFrameAfterStart:F0} ms after start");
+    }
+
+    public static double Percentile(IReadOnlyCollection<double> values, double fraction)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
     }
 }

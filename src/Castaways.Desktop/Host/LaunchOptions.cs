@@ -1,4 +1,8 @@
 namespace Castaways.Desktop.Host;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record LaunchOptions(string dataFolder, string? scene, string? screenshotPath, int frames, int seed);
+public sealed record LaunchOptions(string dataFolder, string? scene, string? screenshotPath, int frames, int seed)
+{
+    /// <summary>Frames to measure in the window before it closes and prints their figures; 0 for a normal run.</summary>
+    public int frameStats { get; init; }
+}

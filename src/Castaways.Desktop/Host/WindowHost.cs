@@ -71,11 +71,13 @@ public static class WindowHost
         using var audio = screenshot is null ? RaylibAudioOutput.TryOpen() : null;
         AudioSystem.Of(host).output = audio;
         var pointer = new PointerFeed();
-        var stats = FrameStats.requested ? new FrameStats() : null;
+        var stats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
         if (stats is not null) Raylib.SetTargetFPS(0);
         host.AddSystem(FramePhase.Render, () =>
         {
+            stats?.DrawStarts();
             renderer.Draw(host);
+            stats?.DrawEnds();
             screenshot?.AfterDraw();
         });
         bool focused = true;
@@ -92,15 +94,16 @@ public static class WindowHost
             pointer.Feed(host);
             Raylib.BeginDrawing();
             host.Step(dt);
+            stats?.PresentStarts();
             Raylib.EndDrawing();
             stats?.FrameEnds();
-            if (screenshot is { done: true })
+            if (screenshot is { done: true }) return screenshot.succeeded ? 0 : 1;
+            if (stats is { done: true })
             {
-                stats?.Report(renderer.drawnLastFrame);
-                return screenshot.succeeded ? 0 : 1;
+                Console.WriteLine(stats.Report(renderer.drawnLastFrame));
+                return 0;
             }
         }
-        stats?.Report(renderer.drawnLastFrame);
         return 0;
     }
 }

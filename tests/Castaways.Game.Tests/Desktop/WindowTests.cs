@@ -42,6 +42,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void Frame_stats_measure_the_asked_frames_after_the_warm_up_and_print_their_split()
+    {
+        var (exit, output) = RunProgram("--scene", "Demo", "--frame-stats", "20", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(exit == 0, output);
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("Frame stats: ", StringComparison.Ordinal));
+        var figures = System.Text.RegularExpressions.Regex.Match(line,
+            @"^Frame stats: 20 frames, shapes (\d+), median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms; update ([\d.]+) ms, draw ([\d.]+) ms, present ([\d.]+) ms; first frame (\d+) ms after start");
+        Assert.True(figures.Success, line);
+        double Figure(int i) => double.Parse(figures.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(Figure(1) > 0, "nothing was drawn");
+        Assert.True(Figure(2) > 0 && Figure(2) <= Figure(3) && Figure(3) <= Figure(4), line);
+        Assert.True(Figure(6) > 0 && Figure(6) <= Figure(4), line);
+    }
+
+    [DisplayFact]
     public void The_demo_scene_is_drawn_lit_with_its_panel_over_the_island()
     {
         var shot = Path.Combine(_dir, "demo.png");
