@@ -5,7 +5,10 @@ namespace Castaways.Engine;
 /// happen; at the start of the next frame's update (before <c>Update</c>) they are applied in order:
 /// a press goes to the topmost interactable widget under it, passing through graphics of widgets
 /// that are not interactable; a press on a plain graphic (a panel) is caught and does nothing; a
-/// press on no widget becomes a world tap on release (see <see cref="IWorldTapHandler"/>).
+/// press on no widget becomes a world tap on release (see <see cref="IWorldTapHandler"/>). While a
+/// <see cref="ModalWindow"/> is open, only it and what is drawn above it are reached: a press under
+/// it is caught, a press that began before it opened does not click on release, and the world hears
+/// no tap.
 /// </summary>
 public sealed class InputState
 {
@@ -68,7 +71,8 @@ public sealed class InputState
         if (held) Up(p);
         held = downThisFrame = true;
         position = _pressPoint = p;
-        foreach (var g in UIWorld.Of(_host!).HitTest(p))
+        var hits = UIWorld.Of(_host!).HitTest(p, out bool modalOpen);
+        foreach (var g in hits)
         {
             switch (PressTargetOf(g))
             {
@@ -85,7 +89,8 @@ public sealed class InputState
                     return;
             }
         }
-        _worldPress = true;
+        // An open modal window keeps the world from being tapped, wherever the press lands.
+        _worldPress = !modalOpen;
     }
 
     private void Move(Vector2 p)
@@ -112,14 +117,14 @@ public sealed class InputState
         Move(p);
         held = false;
         upThisFrame = true;
+        var hits = UIWorld.Of(_host!).HitTest(p, out bool modalOpen);
         if (_pressed is not null)
         {
             var pressed = _pressed;
-            bool inside = UIWorld.Of(_host!).HitTest(p).Any(g => PressTargetOf(g) == (object)pressed);
-            pressed.PointerUp(p, inside);
+            pressed.PointerUp(p, hits.Any(g => PressTargetOf(g) == (object)pressed));
         }
         else if (_scroll is not null) _scroll.EndDrag();
-        else if (_worldPress) TapWorld(p);
+        else if (_worldPress && !modalOpen) TapWorld(p);
         _pressed = null;
         _scroll = _scrollCandidate = null;
         _worldPress = false;

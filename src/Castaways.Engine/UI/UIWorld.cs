@@ -11,26 +11,43 @@ public sealed class UIWorld
     public static UIWorld Of(EngineHost host) => host.Service<UIWorld>();
 
     /// <summary>Fills <paramref name="into"/> with this frame's graphics, back to front.</summary>
-    public void Extract(List<UIDrawItem> into)
+    public void Extract(List<UIDrawItem> into) => Extract(into, out _);
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with this frame's graphics, back to front, and answers in
+    /// <paramref name="modalFloor"/> the index of the first graphic of the topmost open
+    /// <see cref="ModalWindow"/> (everything before it lies under that window), or -1 when none is open.
+    /// </summary>
+    private void Extract(List<UIDrawItem> into, out int modalFloor)
     {
         var screen = new Rect(0f, 0f, Screen.width, Screen.height);
         var ordered = canvases.Where(c => c.isActiveAndEnabled).OrderBy(c => c.sortingOrder).ThenBy(c => c.serial).ToList();
+        int floor = -1;
         foreach (var canvas in ordered)
         {
             float k = canvas.scaleFactor;
             var frame = new Frame(canvas.canvasRect, new Vector2(k), Vector2.Zero, screen, k);
-            Collect(canvas.sceneObject, frame, into);
-            WalkChildren(canvas.sceneObject, frame, into);
+            Visit(canvas.sceneObject, frame, into, ref floor);
+            WalkChildren(canvas.sceneObject, frame, into, ref floor);
         }
+        modalFloor = floor;
     }
 
-    /// <summary>The graphics under a screen point, topmost first (only those that catch presses).</summary>
-    public List<Graphic> HitTest(Vector2 screenPoint)
+    /// <summary>The graphics under a screen point that a press can reach, topmost first (only those that catch presses).</summary>
+    public List<Graphic> HitTest(Vector2 screenPoint) => HitTest(screenPoint, out _);
+
+    /// <summary>
+    /// The graphics under a screen point that a press can reach, topmost first (only those that catch
+    /// presses); those under an open modal window are left out, and <paramref name="modalOpen"/> tells
+    /// whether one is open, in which case a press that reaches no graphic must not reach the world either.
+    /// </summary>
+    public List<Graphic> HitTest(Vector2 screenPoint, out bool modalOpen)
     {
         var items = new List<UIDrawItem>();
-        Extract(items);
+        Extract(items, out int floor);
+        modalOpen = floor >= 0;
         var hits = new List<Graphic>();
-        for (int i = items.Count - 1; i >= 0; i--)
+        for (int i = items.Count - 1; i >= Math.Max(floor, 0); i--)
         {
             var it = items[i];
             if (it.graphic.raycastTarget && UIGeometry.Contains(it.screenRect, screenPoint) && UIGeometry.Contains(it.clipRect, screenPoint))
@@ -45,7 +62,7 @@ public sealed class UIWorld
         public Vector2 Map(Vector2 p) => p * k + o;
     }
 
-    private static void WalkChildren(SceneObject parent, Frame frame, List<UIDrawItem> into)
+    private static void WalkChildren(SceneObject parent, Frame frame, List<UIDrawItem> into, ref int modalFloor)
     {
         var t = parent.transform;
         for (int i = 0; i < t.childCount; i++)
@@ -53,9 +70,17 @@ public sealed class UIWorld
             var child = t.GetChild(i).sceneObject;
             if (!child.activeSelf || child.IsDestroyed || child.GetComponent<Canvas>() is not null) continue;
             var own = FrameOf(child, frame);
-            Collect(child, own, into);
-            WalkChildren(child, own, into);
+            Visit(child, own, into, ref modalFloor);
+            WalkChildren(child, own, into, ref modalFloor);
         }
+    }
+
+    /// <summary>Collects an object's graphics; an open modal window visited later is drawn above the earlier ones, so it moves the floor up.</summary>
+    private static void Visit(SceneObject obj, Frame frame, List<UIDrawItem> into, ref int modalFloor)
+    {
+        var modal = obj.GetComponent<ModalWindow>();
+        if (modal is not null && modal.enabled && !modal.IsDestroyed) modalFloor = into.Count;
+        Collect(obj, frame, into);
     }
 
     private static Frame FrameOf(SceneObject obj, Frame parent)
