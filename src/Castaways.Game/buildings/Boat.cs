@@ -3,13 +3,17 @@ namespace Castaways.Game;
 /// <summary>
 /// The escape vehicle the assembly site builds: it shows the model of its level, seats arriving
 /// survivors on the model's seats, and once full, or once nobody is left on the island, sails off
-/// and disappears with its passengers. The last departure opens the level-complete panel.
+/// and disappears with its passengers (a boat out to sea, a balloon up and away: the vehicle's
+/// template says where). The last departure opens the level-complete panel.
 /// </summary>
 public sealed class Boat : MainRefs
 {
-    /// <summary>Where the vehicle sails to, and how long it takes.</summary>
+    /// <summary>Where a boat sails to, and how long a departure takes.</summary>
     public static readonly Vector3 DeparturePoint = new(50f, 0f, 36f);
     public const float DepartureSeconds = 10f;
+
+    /// <summary>Where this vehicle goes when it leaves, set by its template.</summary>
+    public Vector3 departurePoint = DeparturePoint;
 
     /// <summary>Children of a model whose names hold this word are its seats.</summary>
     public const string SeatWord = "point";
@@ -57,7 +61,7 @@ public sealed class Boat : MainRefs
         passengersCount += 1;
         bool nobodyLeft = !main.resourceCollectorsList.Exists(c => c.isNeedSave);
         if (passengersCount >= needPassengersCount || nobodyLeft)
-            transform.TweenPosition(DeparturePoint, DepartureSeconds).SetEase(Ease.Linear).OnComplete(() => Destroy(sceneObject));
+            transform.TweenPosition(departurePoint, DepartureSeconds).SetEase(Ease.Linear).OnComplete(() => Destroy(sceneObject));
         if (nobodyLeft) ui.ShowLevelCompletePanel();
     }
 }
