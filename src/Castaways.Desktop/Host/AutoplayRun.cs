@@ -3,17 +3,18 @@ using Castaways.Game;
 namespace Castaways.Desktop.Host;
 
 /// <summary>
-/// Plays an island without a window: the scripted player places orders, wakes survivors and sends
-/// them off by boat, printing progress; the run ends at the escape or after the given game seconds,
-/// and the report (builds, game time to each, the escape, errors) goes to a JSON file if asked.
+/// Plays without a window: the scripted player places orders, wakes survivors and sends them off by
+/// the island's escape vehicle, confirms the level end and plays the next island, and the next,
+/// printing progress; the run ends after the given game seconds, and the report (each island's
+/// builds with their game times, its escape, the errors) goes to a JSON file if asked.
 /// </summary>
 public static class AutoplayRun
 {
     /// <summary>Game seconds of one headless frame.</summary>
     public const float FrameLength = 0.05f;
 
-    /// <summary>Game seconds an autoplay may take when the command line does not say.</summary>
-    public const float DefaultSeconds = 7200f;
+    /// <summary>Game seconds an autoplay may take when the command line does not say: both islands, and a start on the first again.</summary>
+    public const float DefaultSeconds = 10800f;
 
     /// <param name="keepSave">When set (the command line named a data folder), the game is played and saved there, to be opened later.</param>
     public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave)
@@ -25,35 +26,61 @@ public static class AutoplayRun
         }
         // Unless a data folder is named, a scripted game starts fresh and never touches the player's save.
         var folder = keepSave ? options.dataFolder : Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
-        AutoplayReport player;
+        AutoplayRunReport run;
         try
         {
             using var host = GameBoot.CreateHost(options with { dataFolder = folder });
-            if (!GameBoot.OpenFirstScene(host, options with { scene = options.scene ?? GameScenes.FirstIsland })) return 2;
-            player = Play(host, seconds, options.seed, Console.WriteLine);
+            // Without a named scene the game starts as a player's does: the loader opens the island the save names.
+            if (!GameBoot.OpenFirstScene(host, options)) return 2;
+            run = Play(host, seconds, options.seed, Console.WriteLine);
         }
         finally
         {
             if (!keepSave) Directory.Delete(folder, recursive: true);
         }
-        Console.WriteLine(player.escapeTime is { } t
-            ? $"Escaped after {t:F0} s ({t / 60f:F1} min) of game time with {player.builds.Count} builds and {player.errors} errors."
-            : $"No escape within {seconds:F0} s: {player.builds.Count} builds, {player.errors} errors.");
-        if (reportPath is not null) File.WriteAllText(reportPath, player.ToJson());
-        return player.escapeTime is not null && player.errors == 0 ? 0 : 1;
+        foreach (var island in run.islands)
+            Console.WriteLine(island.escapeTime is { } t
+                ? $"{island.scene}: escaped after {t:F0} s ({t / 60f:F1} min) of game time with {island.builds.Count} builds and {island.errors} errors."
+                : $"{island.scene}: no escape within {island.gameTime:F0} s: {island.builds.Count} builds, {island.errors} errors.");
+        if (run.islands.Count == 0) Console.WriteLine($"No island was played within {seconds:F0} s.");
+        if (reportPath is not null) File.WriteAllText(reportPath, run.ToJson());
+        return run.escapes > 0 && run.errors == 0 ? 0 : 1;
     }
 
-    /// <summary>Adds the scripted player to the open scene and runs until the escape or <paramref name="seconds"/>.</summary>
-    public static AutoplayReport Play(EngineHost host, float seconds, int seed, Action<string> progress)
+    /// <summary>
+    /// Runs the open scene for <paramref name="seconds"/> of game time, putting the scripted player on
+    /// every island that opens, until <paramref name="islands"/> islands have been left (the level end
+    /// of the last of them is not confirmed).
+    /// </summary>
+    public static AutoplayRunReport Play(EngineHost host, float seconds, int seed, Action<string> progress, int islands = int.MaxValue)
     {
-        if (UI.shared is null) throw new InvalidOperationException($"The scene {SceneManager.GetActiveScene().name} has no game screen to play through.");
-        var player = new SceneObject("Autoplay").AddComponent<Autoplay>();
-        player.plan.AddRange(IslandLayout.Plan);
-        player.report.seed = seed;
-        player.OnProgress = progress;
-        while (host.time.time < seconds && player.report.escapeTime is null && !host.quitRequested) host.Step(FrameLength);
-        player.report.errors = host.log.errorCount;
+        var run = new AutoplayRunReport { seed = seed };
+        UI? played = null;
+        int errorsBefore = 0;
+        while (host.time.time < seconds && run.escapes < islands && !host.quitRequested)
+        {
+            if (UI.shared is { IsDestroyed: false } screen && screen != played)
+            {
+                played = screen;
+                errorsBefore = host.log.errorCount;
+                var player = new SceneObject("Autoplay").AddComponent<Autoplay>();
+                player.report.seed = seed;
+                player.confirmLevelEnd = run.escapes + 1 < islands;
+                player.OnProgress = progress;
+                run.islands.Add(player.report);
+                progress($"{host.time.time,8:F1} s  playing {SceneManager.GetActiveScene().name}");
+            }
+            else if (UI.shared is not { IsDestroyed: false } && SceneManager.GetActiveScene().name != GameScenes.LoadingScene)
+            {
+                Debug.LogError($"The scene {SceneManager.GetActiveScene().name} has no game screen to play through.");
+                break;
+            }
+            host.Step(FrameLength);
+            if (run.islands.Count > 0) run.islands[^1].errors = host.log.errorCount - errorsBefore;
+        }
+        run.gameTime = host.time.time;
+        run.errors = host.log.errorCount;
         foreach (var entry in host.log.entries.Where(e => e.level == LogLevel.Error).Take(5)) progress("error: " + entry.message);
-        return player.report;
+        return run;
     }
 }

@@ -8,7 +8,10 @@ internal static class EscapeVehicle
 
     private static bool OnSecondIsland(Main main) => main.savingManager.savingData.sceneIndex == 1;
 
-    public static ItemImprovement Item(Main main) => main.RequireCraftItem(OnSecondIsland(main) ? ResourceType.airballoon : ResourceType.boat);
+    /// <summary>The type of the island's escape vehicle.</summary>
+    public static ResourceType ItemType(Main main) => OnSecondIsland(main) ? ResourceType.airballoon : ResourceType.boat;
+
+    public static ItemImprovement Item(Main main) => main.RequireCraftItem(ItemType(main));
 
     public static ItemImprovement Pier(Main main) => main.RequireCraftItem(OnSecondIsland(main) ? ResourceType.workshop : ResourceType.pier);
 

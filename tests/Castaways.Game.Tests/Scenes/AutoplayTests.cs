@@ -16,7 +16,8 @@ public class AutoplayTests
         host.LoadScene(GameScenes.FirstIsland);
         var lines = new List<string>();
 
-        var report = AutoplayRun.Play(host.engine, Latest + 600f, seed: 1, lines.Add);
+        var run = AutoplayRun.Play(host.engine, Latest + 600f, seed: 1, lines.Add, islands: 1);
+        var report = Assert.Single(run.islands);
 
         Assert.Equal(0, report.errors);
         Assert.NotNull(report.escapeTime);
@@ -47,7 +48,7 @@ public class AutoplayTests
         {
             GameScenes.Register(host.engine);
             host.LoadScene(GameScenes.FirstIsland);
-            var report = AutoplayRun.Play(host.engine, 900f, seed: 2, _ => { });
+            var report = Assert.Single(AutoplayRun.Play(host.engine, 900f, seed: 2, _ => { }).islands);
             Assert.Equal(0, report.errors);
             Assert.True(report.builds.Count >= 8, $"only {report.builds.Count} builds in 15 minutes");
             levels = Main.shared!.craftObjectsList.Select(i => i.level).ToArray();
