@@ -66,6 +66,14 @@ internal readonly struct AssetJson
 
     public int Int(string name, int fallback) => TryField(name, out var f) ? f.AsInt() : fallback;
 
+    /// <summary>An amount or a capacity: a number that is never below 0.</summary>
+    public float Count(string name) => Field(name).AsCount();
+
+    /// <summary>A level of a craft item: a whole number that is never below 0.</summary>
+    public int Level(string name) => Field(name).AsLevel();
+
+    public int Level(string name, int fallback) => TryField(name, out var f) ? f.AsLevel() : fallback;
+
     public string Text(string name) => Field(name).AsText();
 
     public ResourceType Resource(string name) => Field(name).AsResource();
@@ -80,6 +88,18 @@ internal readonly struct AssetJson
         if (_value.ValueKind != JsonValueKind.Number || !_value.TryGetDouble(out var d) || Math.Abs(d) > float.MaxValue)
             throw Error($"expected a number, found {Describe()}");
         return (float)d;
+    }
+
+    public float AsCount()
+    {
+        float value = AsFloat();
+        return value >= 0f ? value : throw Error($"is {_value.GetRawText()}, but an amount cannot be below 0");
+    }
+
+    public int AsLevel()
+    {
+        int value = AsInt();
+        return value >= 0 ? value : throw Error($"is {value}, but a level cannot be below 0");
     }
 
     public int AsInt()

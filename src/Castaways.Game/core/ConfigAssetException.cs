@@ -11,6 +11,17 @@ public sealed class ConfigAssetException : Exception
         this.problem = problem;
     }
 
+    /// <summary>
+    /// A file that cannot be read, or that its own parser refused: <paramref name="inner"/> says why,
+    /// and the file is named once even when the parser's message already starts with it.
+    /// </summary>
+    public static ConfigAssetException Unreadable(string file, Exception inner)
+    {
+        string prefix = file + ": ";
+        string problem = inner.Message.StartsWith(prefix, StringComparison.Ordinal) ? inner.Message[prefix.Length..] : inner.Message;
+        return new ConfigAssetException(file, string.Empty, problem, inner);
+    }
+
     /// <summary>The asset file, as named in the message.</summary>
     public string file { get; }
 

@@ -10,8 +10,13 @@ public sealed class ConfigAssetLibrary
     private static readonly Lazy<ConfigAssetLibrary> Content = new(() => Load(ContentFolder));
 
     private readonly Dictionary<string, object> _assets;
+    private readonly string _folderName;
 
-    private ConfigAssetLibrary(Dictionary<string, object> assets) => _assets = assets;
+    private ConfigAssetLibrary(Dictionary<string, object> assets, string folderName)
+    {
+        _assets = assets;
+        _folderName = folderName;
+    }
 
     /// <summary>Where the game's assets live: content/assets beside the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "assets");
@@ -26,20 +31,34 @@ public sealed class ConfigAssetLibrary
     {
         if (!Directory.Exists(folder))
             throw new ConfigAssetException(folder, string.Empty, "the asset folder does not exist");
+        string folderName = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder));
         var assets = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var path in Directory.GetFiles(folder, "*.json").OrderBy(p => p, StringComparer.Ordinal))
+        foreach (var path in Read(folder, () => Directory.GetFiles(folder, "*.json")).OrderBy(p => p, StringComparer.Ordinal))
         {
-            string file = Path.Combine(Path.GetFileName(folder), Path.GetFileName(path));
-            assets[Path.GetFileNameWithoutExtension(path)] = ConfigAssetLoader.Parse(file, File.ReadAllText(path));
+            string file = Path.Combine(folderName, Path.GetFileName(path));
+            assets[Path.GetFileNameWithoutExtension(path)] = ConfigAssetLoader.Parse(file, Read(file, () => File.ReadAllText(path)));
         }
-        return new ConfigAssetLibrary(assets);
+        return new ConfigAssetLibrary(assets, folderName);
+    }
+
+    private static T Read<T>(string file, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw ConfigAssetException.Unreadable(file, ex);
+        }
     }
 
     /// <summary>The asset <paramref name="name"/>, which must be of kind <typeparamref name="T"/>.</summary>
     public T Get<T>(string name) where T : class
     {
+        string file = Path.Combine(_folderName, name + ".json");
         if (!_assets.TryGetValue(name, out var asset))
-            throw new KeyNotFoundException($"There is no asset named \"{name}\" (the file {name}.json).");
-        return asset as T ?? throw new InvalidCastException($"The asset \"{name}\" is a {asset.GetType().Name}, not a {typeof(T).Name}.");
+            throw new ConfigAssetException(file, string.Empty, $"the file does not exist, and the game needs the asset \"{name}\"");
+        return asset as T ?? throw new ConfigAssetException(file, ConfigAssetLoader.KindField, $"is {asset.GetType().Name}, but the game needs a {typeof(T).Name} here");
     }
 }

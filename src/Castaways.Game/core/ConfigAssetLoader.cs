@@ -28,7 +28,7 @@ public static class ConfigAssetLoader
         {
             var root = new AssetJson(file, string.Empty, doc.RootElement);
             string kind = root.Text(KindField);
-            return kind switch
+            object asset = kind switch
             {
                 nameof(RequiredResourcesSO) => CraftAssetReader.ReadRequiredResources(root),
                 nameof(StorageSO) => CraftAssetReader.ReadStorage(root),
@@ -36,6 +36,8 @@ public static class ConfigAssetLoader
                 nameof(CollectorSO) => ReadCollector(root),
                 _ => throw root.Field(KindField).Error($"\"{kind}\" is not an asset kind (expected RequiredResourcesSO, StorageSO, ResourceProducerSO or CollectorSO)"),
             };
+            AssetSources.Remember(asset, file);
+            return asset;
         }
     }
 
@@ -57,8 +59,8 @@ public static class ConfigAssetLoader
         {
             needResource = j.TryField("needResource", out var need) ? CraftAssetReader.ReadNeedResource(need) : null,
             produceResourceType = j.Resource("produceResourceType"),
-            produceCount = j.Float("produceCount"),
-            maxProduceCount = j.Float("maxProduceCount"),
+            produceCount = j.Count("produceCount"),
+            maxProduceCount = j.Count("maxProduceCount"),
             produceTime = j.Float("produceTime"),
             stopDistance = j.Float("stopDistance"),
         };
@@ -78,6 +80,6 @@ public static class ConfigAssetLoader
     private static CollectorPrefs ReadCollectorPrefs(AssetJson j)
     {
         j.OnlyFields("resourceType", "capacity");
-        return new CollectorPrefs { resourceType = j.Resource("resourceType"), capacity = j.Float("capacity") };
+        return new CollectorPrefs { resourceType = j.Resource("resourceType"), capacity = j.Count("capacity") };
     }
 }

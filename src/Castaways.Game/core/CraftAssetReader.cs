@@ -16,7 +16,7 @@ internal static class CraftAssetReader
             craftParams = ReadCraftParameters(j.Field("craftParams")),
             stopingDistance = j.Float("stopingDistance"),
             collectorsCount = j.Int("collectorsCount"),
-            takeResourceCount = j.Float("takeResourceCount"),
+            takeResourceCount = j.Count("takeResourceCount"),
         };
         CheckTags(j, asset.craftItem, asset.additionalParamsList);
         return asset;
@@ -33,10 +33,10 @@ internal static class CraftAssetReader
             needOtherResourceList = j.List("needOtherResourceList", ReadNeedOtherResource, optional: true),
             additionalParamsList = j.List("additionalParamsList", ReadAdditionalParameters, optional: true),
             craftParams = ReadCraftParameters(j.Field("craftParams")),
-            capacity = j.Float("capacity"),
+            capacity = j.Count("capacity"),
             stopingDistance = j.Float("stopingDistance"),
             collectorsCount = j.Int("collectorsCount"),
-            takeResourceCount = j.Float("takeResourceCount"),
+            takeResourceCount = j.Count("takeResourceCount"),
         };
         CheckTags(j, asset.craftItem, asset.additionalParamsList);
         return asset;
@@ -49,8 +49,8 @@ internal static class CraftAssetReader
         amount.OnlyFields("resourceType", "count");
         return new NeedResource
         {
-            collectablesItemCount = new CollectablesItemCount(amount.Resource("resourceType"), amount.Float("count")),
-            fromLevel = j.Int("fromLevel", 0),
+            collectablesItemCount = new CollectablesItemCount(amount.Resource("resourceType"), amount.Count("count")),
+            fromLevel = j.Level("fromLevel", 0),
             rect = j.TryField("rect", out var r) ? ReadRect(r) : default,
         };
     }
@@ -66,9 +66,9 @@ internal static class CraftAssetReader
         j.OnlyFields("forCraftLevel", "needResource", "needResourceLevel");
         return new NeedOtherResource
         {
-            forCraftLevel = j.Int("forCraftLevel"),
+            forCraftLevel = j.Level("forCraftLevel"),
             needResource = j.Resource("needResource"),
-            needResourceLevel = j.Int("needResourceLevel"),
+            needResourceLevel = j.Level("needResourceLevel"),
         };
     }
 
@@ -90,16 +90,20 @@ internal static class CraftAssetReader
         };
     }
 
-    /// <summary>Every tag the game reads from this item's asset must be there, and must be a number.</summary>
+    /// <summary>
+    /// Every tag the game reads from this item's asset must be there, and must be a number; the
+    /// highest level may be left out, but when it is there it is a number too.
+    /// </summary>
     private static void CheckTags(AssetJson j, ResourceType craftItem, List<AdditionalParameters> parameters)
     {
-        foreach (var tag in RequiredTags.For(craftItem))
+        var required = RequiredTags.For(craftItem);
+        foreach (var tag in required.Append(TaggedParameters.MaxLevelTag))
         {
             int index = parameters.FindIndex(p => string.Equals(p.paramName, tag, StringComparison.Ordinal));
-            if (index < 0)
+            if (index < 0 && required.Contains(tag))
                 throw new ConfigAssetException(j.file, "additionalParamsList",
                     $"has no entry \"{tag}\": the asset of {craftItem} must hold it as a number");
-            if (!TaggedParameters.TryParse(parameters[index].value, out _))
+            if (index >= 0 && !TaggedParameters.TryParse(parameters[index].value, out _))
                 throw new ConfigAssetException(j.file, $"additionalParamsList[{index}].value",
                     $"the tagged parameter \"{tag}\" holds \"{parameters[index].value}\", which is not a number (write it like 0.25)");
         }

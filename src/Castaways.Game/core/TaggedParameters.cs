@@ -38,11 +38,18 @@ public static class TaggedParameters
         };
     }
 
-    /// <summary>The tagged float that the configuration guarantees (loading checks every tag the game reads).</summary>
+    /// <summary>
+    /// The tagged float that the configuration guarantees (loading checks every tag the game reads by
+    /// item); a tag a scene needs beyond those, missing from a loaded file, is that file's error.
+    /// </summary>
     public static float GetFloat(this IScriptableObjectData asset, string tag)
-        => asset.GetValueByTag(tag, FloatType) is float f
-            ? f
-            : throw new InvalidOperationException($"The asset of {asset.GetCraftItem()} has no tagged number \"{tag}\".");
+    {
+        if (asset.GetValueByTag(tag, FloatType) is float f) return f;
+        var item = asset.GetCraftItem();
+        throw AssetSources.FileOf(asset) is { } file
+            ? new ConfigAssetException(file, "additionalParamsList", $"has no entry \"{tag}\": the asset of {item} must hold it as a number")
+            : new InvalidOperationException($"The asset of {item} has no tagged number \"{tag}\".");
+    }
 
     /// <summary>A finite 32-bit number in the invariant format.</summary>
     public static bool TryParse(string text, out float value)

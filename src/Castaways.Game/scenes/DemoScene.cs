@@ -18,7 +18,7 @@ public static class DemoScene
 
     private static void BuildIsland(bool crowded)
     {
-        Localization.SetTable(LocalizationTable.Load(Path.Combine(AppContext.BaseDirectory, "content", "localization", "demo.csv")));
+        Localization.SetTable(GameTerms.Load(Path.Combine("localization", "demo.csv")));
         RenderSettings.ambientLight = new Color(0.5f, 0.53f, 0.62f);
         RenderSettings.backgroundColor = new Color(0.55f, 0.8f, 0.95f);
 

@@ -50,8 +50,16 @@ public sealed class TutorialScript
     public static TutorialScript Load(string name)
     {
         string path = Path.Combine(Folder, name + ".json");
-        if (!File.Exists(path)) throw new ConfigAssetException(Path.Combine("tutorial", name + ".json"), string.Empty, "the file does not exist");
-        return Parse(Path.Combine("tutorial", name + ".json"), File.ReadAllText(path));
+        string file = Path.Combine("tutorial", name + ".json");
+        if (!File.Exists(path)) throw new ConfigAssetException(file, string.Empty, "the file does not exist");
+        try
+        {
+            return Parse(file, File.ReadAllText(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw ConfigAssetException.Unreadable(file, ex);
+        }
     }
 
     public static TutorialScript Parse(string file, string json)
@@ -86,6 +94,9 @@ public sealed class TutorialScript
         if (step.scrollbarMinMaxValue.Length != 2) throw new ConfigAssetException(file, at + ".scrollbarMinMaxValue", "give two numbers: the lower and the upper bound");
         if (step.kind is nameof(ShowTipClickAnywhereTutorial) or nameof(ShowTipTutorial) or nameof(ShowTipScrollTutorial) && string.IsNullOrWhiteSpace(step.tipTarget))
             throw new ConfigAssetException(file, at + ".tipTarget", "name the widget the tip stands by");
+        if (step.needItemLevel < 0) throw new ConfigAssetException(file, at + ".needItemLevel", $"is {step.needItemLevel}, but a level cannot be below 0");
+        if (step.needStoragelevel < 0) throw new ConfigAssetException(file, at + ".needStoragelevel", $"is {step.needStoragelevel}, but a level cannot be below 0");
+        if (!(step.fillCount >= 0f)) throw new ConfigAssetException(file, at + ".fillCount", $"is {step.fillCount}, but an amount cannot be below 0");
         for (int j = 0; j < step.craftedItems.Count; j++)
         {
             var entry = step.craftedItems[j];

@@ -7,11 +7,22 @@ namespace Castaways.Game;
 /// </summary>
 public static class GameTerms
 {
-    private static readonly Lazy<LocalizationTable> Content = new(() => LocalizationTable.Load(ContentFile));
-
-    public static string ContentFile => Path.Combine(AppContext.BaseDirectory, "content", "terms.csv");
+    private static readonly Lazy<LocalizationTable> Content = new(() => Load("terms.csv"));
 
     public static LocalizationTable table => Content.Value;
+
+    /// <summary>A terms table of the content folder, <paramref name="file"/> relative to it; a bad one names itself and the line.</summary>
+    public static LocalizationTable Load(string file)
+    {
+        try
+        {
+            return LocalizationTable.FromCsv(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", file)), file);
+        }
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+        {
+            throw ConfigAssetException.Unreadable(file, ex);
+        }
+    }
 
     /// <summary>Gives the current host the game's texts.</summary>
     public static void Apply() => Localization.SetTable(table);

@@ -1,3 +1,5 @@
+using Castaways.Game.Tests.Fixtures;
+
 namespace Castaways.Game.Tests.Core;
 
 public class ConfigAssetLoaderTests
@@ -47,6 +49,12 @@ public class ConfigAssetLoaderTests
         { "required tag not finite", Workbench.Replace("\"0.05\"", "\"NaN\""), "additionalParamsList[0].value", "not a number" },
         { "list that is not a list", Workbench.Replace("[ { \"forCraftLevel\": 1, \"needResource\": \"woodStorage\", \"needResourceLevel\": 1 } ]", "3"), "needOtherResourceList", "expected a list" },
         { "not JSON", "{ \"kind\": ", "", "is not valid JSON" },
+        { "negative amount", Workbench.Replace("\"count\": 15", "\"count\": -15"), "itemsList[0].collectablesItemCount.count", "-15, but an amount cannot be below 0" },
+        { "negative level of a line", Workbench.Replace("\"fromLevel\": 1", "\"fromLevel\": -1"), "itemsList[1].fromLevel", "a level cannot be below 0" },
+        { "negative prerequisite level", Workbench.Replace("\"needResourceLevel\": 1", "\"needResourceLevel\": -2"), "needOtherResourceList[0].needResourceLevel", "a level cannot be below 0" },
+        { "negative take per action", Workbench.Replace("\"takeResourceCount\": 0", "\"takeResourceCount\": -0.5"), "takeResourceCount", "-0.5, but an amount cannot be below 0" },
+        { "highest level not a number", Workbench.Replace("{ \"paramName\": \"craftPriceReduceCoeff\", \"value\": \"0.05\" }",
+            "{ \"paramName\": \"craftPriceReduceCoeff\", \"value\": \"0.05\" }, { \"paramName\": \"maxLevel\", \"value\": \"high\" }"), "additionalParamsList[1].value", "\"maxLevel\" holds \"high\"" },
     };
 
     /// <summary>A broken file is refused at load with the file and the field named, never read as a default.</summary>
@@ -85,6 +93,36 @@ public class ConfigAssetLoaderTests
         Assert.Contains("ore", error.Message);
     }
 
+    public static TheoryData<string, string, string> NegativeCounts => new()
+    {
+        { """{ "kind": "StorageSO", "craftItem": "woodStorage", "needForCraftList": [], "craftParams": {}, "capacity": -50, "stopingDistance": 1, "collectorsCount": 1, "takeResourceCount": 0 }""", "capacity", "-50" },
+        { """{ "kind": "ResourceProducerSO", "recoveryTime": 30, "priority": 2, "itemsList": [ { "produceResourceType": "food", "produceCount": -1, "maxProduceCount": 4, "produceTime": 2, "stopDistance": 1 } ] }""", "itemsList[0].produceCount", "-1" },
+        { """{ "kind": "ResourceProducerSO", "recoveryTime": 30, "priority": 2, "itemsList": [ { "produceResourceType": "food", "produceCount": 1, "maxProduceCount": -4, "produceTime": 2, "stopDistance": 1 } ] }""", "itemsList[0].maxProduceCount", "-4" },
+        { """{ "kind": "CollectorSO", "levelCollectingList": [ { "resourceType": "wood", "capacity": -5 } ] }""", "levelCollectingList[0].capacity", "-5" },
+    };
+
+    /// <summary>A storage, a producer and a backpack that would hold or give less than nothing are refused like a bad recipe line.</summary>
+    [Theory, MemberData(nameof(NegativeCounts))]
+    public void A_negative_capacity_or_produce_count_is_refused_with_its_field(string json, string field, string value)
+    {
+        var error = Assert.Throws<ConfigAssetException>(() => ConfigAssetLoader.Parse("assets/thing.json", json));
+        Assert.Equal(field, error.field);
+        Assert.Equal($"assets/thing.json: field '{field}': is {value}, but an amount cannot be below 0", error.Message);
+    }
+
+    [Fact]
+    public void A_tagged_number_that_a_scene_needs_and_the_file_lacks_is_an_error_of_that_file()
+    {
+        var loaded = (IScriptableObjectData)ConfigAssetLoader.Parse("assets/workbench.json", Workbench);
+        var error = Assert.Throws<ConfigAssetException>(() => loaded.GetFloat(TaggedParameters.MaxLevelTag));
+        Assert.Equal(("assets/workbench.json", "additionalParamsList"), (error.file, error.field));
+        Assert.Contains("\"maxLevel\"", error.Message);
+        Assert.Equal(0.05f, loaded.GetFloat("craftPriceReduceCoeff"));
+        // An asset made in code has no file to name.
+        var made = Assets.Craft(ResourceType.workbench);
+        Assert.Contains("workbench", Assert.Throws<InvalidOperationException>(() => made.GetFloat(TaggedParameters.MaxLevelTag)).Message);
+    }
+
     [Fact]
     public void A_producer_entry_without_a_need_record_has_none()
     {
@@ -110,8 +148,9 @@ public class ConfigAssetLoaderTests
             foreach (var tag in RequiredTags.For(asset.GetCraftItem())) Assert.IsType<float>(asset.GetValueByTag(tag, "float"));
         }
         Assert.Equal(RequiredTags.CarriedResources.Length, library.Get<CollectorSO>("survivor").levelCollectingList.Count);
-        Assert.Throws<InvalidCastException>(() => library.Get<StorageSO>("workbench"));
-        Assert.Throws<KeyNotFoundException>(() => library.Get<StorageSO>("nowhere"));
+        Assert.Equal("kind", Assert.Throws<ConfigAssetException>(() => library.Get<StorageSO>("workbench")).field);
+        Assert.StartsWith(Path.Combine("assets", "nowhere.json") + ": document: the file does not exist",
+            Assert.Throws<ConfigAssetException>(() => library.Get<StorageSO>("nowhere")).Message);
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public sealed class TutorialScriptTests
     [InlineData("""{ "steps": [ { "kind": "ShowTipClickAnywhereTutorial", "id": 1500, "tag": "t" } ] }""", "steps[0].tipTarget")]
     [InlineData("""{ "steps": [ { "kind": "DelayForItemCraftTutorial", "id": 1500, "tag": "t", "craftedItems": [ { "item": "axe", "level": 0 } ] } ] }""", "steps[0].craftedItems[0].level")]
     [InlineData("""{ "steps": [ { "kind": "ShowTipForClickTutorial", "id": 1500, "tag": "t", "posCorrection": [1, 2] } ] }""", "steps[0].posCorrection")]
+    [InlineData("""{ "steps": [ { "kind": "DelayForFillStorageTutorial", "id": 1500, "tag": "t", "needStorage": "woodStorage", "fillCount": -10 } ] }""", "steps[0].fillCount")]
+    [InlineData("""{ "steps": [ { "kind": "DelayForFillStorageTutorial", "id": 1500, "tag": "t", "needStorage": "woodStorage", "needStoragelevel": -1 } ] }""", "steps[0].needStoragelevel")]
+    [InlineData("""{ "steps": [ { "kind": "ButtonEnableTutorial", "id": 1500, "tag": "t", "needItem": "axe", "needItemLevel": -1 } ] }""", "steps[0].needItemLevel")]
     public void A_bad_step_is_refused_with_where_it_is(string json, string field)
     {
         var e = Assert.Throws<ConfigAssetException>(() => TutorialScript.Parse("tutorial/bad.json", json));
