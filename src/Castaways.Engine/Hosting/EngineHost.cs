@@ -43,12 +43,26 @@ public sealed partial class EngineHost : IDisposable
         {
             Directory.CreateDirectory(dataFolder);
             log.OpenFile(Path.Combine(dataFolder, "castaways.log"));
+            RemoveLeftoverTemporaryFiles(dataFolder);
         }
         settings = new SettingsStore(dataFolder, log);
         Invokes = new InvokeScheduler(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneHost(this);
         MakeCurrent();
+    }
+
+    private void RemoveLeftoverTemporaryFiles(string folder)
+    {
+        try
+        {
+            int removed = AtomicFile.RemoveLeftovers(folder);
+            if (removed > 0) log.Write(LogLevel.Info, $"Removed {removed} temporary file(s) left in {folder} by runs that ended during a save.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"The temporary files left in {folder} could not be listed: {ex.Message}");
+        }
     }
 
     /// <summary>The host current on this thread.</summary>

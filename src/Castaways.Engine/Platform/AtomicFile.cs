@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Castaways.Engine;
 
 /// <summary>
@@ -45,6 +48,51 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         return Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+    }
+
+    /// <summary>
+    /// Deletes the temporary files in <paramref name="folder"/> that writes of ended processes left
+    /// behind (a process killed between writing and moving). A file of a process that still runs, or
+    /// of this one, may be a write under way and stays. Answers how many were deleted.
+    /// </summary>
+    public static int RemoveLeftovers(string folder, Func<int, bool>? processRuns = null)
+    {
+        processRuns ??= ProcessRuns;
+        int removed = 0;
+        foreach (var path in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (WriterOf(Path.GetFileName(path)) is not { } pid || pid == Environment.ProcessId || processRuns(pid)) continue;
+            TryDelete(path);
+            if (!File.Exists(path)) removed++;
+        }
+        return removed;
+    }
+
+    /// <summary>The process id in a temporary file's name, ".NAME.PID.tmp"; null for any other name.</summary>
+    private static int? WriterOf(string fileName)
+    {
+        var parts = fileName.Split('.');
+        return parts.Length >= 4 && parts[0].Length == 0 && parts[^1] == "tmp" && int.TryParse(parts[^2], NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && pid > 0
+            ? pid
+            : null;
+    }
+
+    private static bool ProcessRuns(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            // When the system will not say, the file may belong to a live writer.
+            return true;
+        }
     }
 
     private static void TryDelete(string path)

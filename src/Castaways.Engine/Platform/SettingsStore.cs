@@ -5,16 +5,23 @@ namespace Castaways.Engine;
 
 /// <summary>
 /// Key-value settings kept in <c>settings.json</c> in the data folder. Values are typed (int, float,
-/// string); reading a key as another type gives the default. A file that cannot be read is moved
-/// aside and the settings start empty, so a damaged file never stops the game.
+/// string); reading a key as another type gives the default. A file that cannot be read, or that is
+/// far larger than settings ever are, is moved aside with one warning and the settings start empty,
+/// so a damaged file never stops the game and is never silently written over.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The settings of a game are a few hundred bytes; a file beyond this is not read at all.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly EngineLog _log;
+
+    // Set when a file that could not be read could not be moved aside either: it stays as the player left it.
+    private bool _keepFileAsItIs;
 
     public SettingsStore(string? dataFolder, EngineLog log)
     {
@@ -55,14 +62,15 @@ public sealed class SettingsStore
     /// <summary>Writes the settings to disk now (atomically). Without a data folder it does nothing.</summary>
     public void Save()
     {
-        if (_path is null) return;
+        if (_path is null || _keepFileAsItIs) return;
         try
         {
             var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true });
             AtomicFile.Write(_path, bytes);
             dirty = false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        // A value too long for the writer is refused with an ArgumentException; a quit must not crash over it.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             _log.Write(LogLevel.Error, $"The settings could not be saved to {_path}: {ex.Message}");
         }
@@ -79,16 +87,37 @@ public sealed class SettingsStore
         if (_path is null || !File.Exists(_path)) return;
         try
         {
-            using var stream = File.OpenRead(_path);
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(stream);
+            long length = new FileInfo(_path).Length;
+            if (length > MaxFileBytes)
+            {
+                SetAside($"it is {length} bytes, more than the {MaxFileBytes} a settings file may hold");
+                return;
+            }
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(_path));
             if (read is null) return;
             foreach (var (k, v) in read) _values[k] = v.Clone();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            _log.Write(LogLevel.Warning, $"The settings file {_path} could not be read ({ex.Message}); it was moved to {aside} and the settings start empty.");
-            try { File.Move(_path, aside, overwrite: true); } catch (IOException) { }
+            _values.Clear();
+            SetAside(ex.Message);
+        }
+    }
+
+    private void SetAside(string problem)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{_path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{_path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(_path!, aside);
+            _log.Write(LogLevel.Warning, $"The settings file {_path} could not be read ({problem}); it was moved to {aside} and the settings start from their defaults.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _keepFileAsItIs = true;
+            _log.Write(LogLevel.Warning, $"The settings file {_path} could not be read ({problem}) nor moved aside ({ex.Message}); the settings start from their defaults and this run does not write over the file.");
         }
     }
 }

@@ -40,6 +40,50 @@ public sealed class SettingsAndDataFolderTests : IDisposable
         Assert.True(host.log.Contains("could not be read"));
     }
 
+    [Fact]
+    public void An_oversized_settings_file_is_not_read_but_kept_aside_whole_and_the_quit_saves_fresh_settings()
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, SettingsStore.FileName);
+        var huge = "{ \"FirstPlay\": 1, \"junk\": \"" + new string('x', (int)SettingsStore.MaxFileBytes) + "\" }";
+        File.WriteAllText(path, huge);
+        using (var host = new HeadlessHost(dataFolder: _dir))
+        {
+            Assert.False(Settings.HasKey("FirstPlay"));
+            Assert.Equal(1, host.log.warningCount);
+            Assert.True(host.log.Contains("more than the 1048576 a settings file may hold"));
+            Settings.SetInt("WindowWidth", 900);
+            host.engine.SendApplicationQuit();
+        }
+        Assert.Equal(huge, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*"))));
+        Assert.Contains("WindowWidth", File.ReadAllText(path));
+        Assert.True(new FileInfo(path).Length < 1000);
+    }
+
+    [Fact]
+    public void Temporary_files_of_ended_runs_are_removed_at_start_and_those_of_running_ones_stay()
+    {
+        Directory.CreateDirectory(_dir);
+        // No process has the largest id; process 1 always runs.
+        var ended = Enumerable.Range(0, 19).Select(i => Path.Combine(_dir, $".SavedData.{int.MaxValue - i}.tmp")).ToList();
+        ended.Add(Path.Combine(_dir, $".settings.json.{int.MaxValue}.tmp"));
+        var kept = new[]
+        {
+            Path.Combine(_dir, ".SavedData.1.tmp"),
+            AtomicFile.TempPath(Path.Combine(_dir, "SavedData")),
+            Path.Combine(_dir, ".SavedData.tmp"),
+            Path.Combine(_dir, "notes.2147483647.tmp"),
+            Path.Combine(_dir, "SavedData"),
+        };
+        foreach (var file in ended.Concat(kept)) File.WriteAllText(file, "half a save");
+
+        using (var host = new HeadlessHost(dataFolder: _dir))
+            Assert.True(host.log.Contains("Removed 20 temporary file(s)"));
+
+        Assert.All(ended, file => Assert.False(File.Exists(file), file));
+        Assert.All(kept, file => Assert.True(File.Exists(file), file));
+    }
+
     [Theory]
     [InlineData("/cli", "/env", "/xdg", "/home/u", "/cli")]
     [InlineData(null, "/env", "/xdg", "/home/u", "/env")]
