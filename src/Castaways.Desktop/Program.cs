@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Castaways.Desktop.Host;
+using Castaways.Desktop.Rendering;
 
 namespace Castaways.Desktop;
 
@@ -19,11 +20,12 @@ public static class Program
         var autoplay = new Option<bool>("--autoplay") { Description = "With --headless: a scripted player plays the island to the escape (or for --seconds)." };
         var report = new Option<string?>("--report") { Description = "With --autoplay: write the JSON report (builds, game time to each, the escape, errors) to this file." };
         var frameStats = new Option<int>("--frame-stats") { Description = "Measure this many frames in the window, uncapped, print their median, 95th percentile and the split update/draw/present, and exit." };
+        var multisampling = new Option<string?>("--multisampling") { Description = "auto (off on a software renderer, on with a GPU; the default, or the setting Multisampling), on or off." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness.", DefaultValueFactory = _ => 1 };
 
         var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
         {
-            dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed, frameStats,
+            dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed, frameStats, multisampling,
             SaveCommands.Build(),
         };
         root.SetAction(parse =>
@@ -33,10 +35,15 @@ public static class Program
                 parse.GetValue(scene),
                 parse.GetValue(screenshot),
                 parse.GetValue(frames),
-                parse.GetValue(seed)) { frameStats = parse.GetValue(frameStats) };
+                parse.GetValue(seed)) { frameStats = parse.GetValue(frameStats), multisampling = parse.GetValue(multisampling) };
             if (options.frameStats < 0)
             {
                 Console.Error.WriteLine("--frame-stats must be at least 1.");
+                return 2;
+            }
+            if (options.multisampling is not null && !Multisampling.TryParse(options.multisampling, out _))
+            {
+                Console.Error.WriteLine($"--multisampling must be auto, on or off, not '{options.multisampling}'.");
                 return 2;
             }
             if (options.frames < 1)

@@ -33,17 +33,17 @@ public static class WindowHost
             height = 720;
         }
 
-        try
+        var multisampling = Multisampling.Mode(options.multisampling, host.settings);
+        bool msaa = Multisampling.Expected(multisampling, host.settings);
+        if (!OpenWindow(width, height, msaa)) return 4;
+        string? renderer = GlRenderer.Name();
+        if (Multisampling.Wanted(multisampling, renderer, host.settings) is { } wanted && wanted != msaa)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(width, height, "Castaways");
+            // The hint only counts when the window is created: open it again with the right one.
+            Raylib.CloseWindow();
+            if (!OpenWindow(width, height, msaa = wanted)) return 4;
         }
-        catch (DllNotFoundException ex)
-        {
-            Console.Error.WriteLine($"castaways: the graphics libraries could not be loaded ({ex.Message}); on Debian install libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6.");
-            return 4;
-        }
+        if (options.frameStats > 0) Console.WriteLine($"GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
@@ -60,6 +60,23 @@ public static class WindowHost
             }
             host.SendApplicationQuit();
             Raylib.CloseWindow();
+        }
+    }
+
+    private static bool OpenWindow(int width, int height, bool multisampling)
+    {
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+            Raylib.SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+            Raylib.InitWindow(width, height, "Castaways");
+            return true;
+        }
+        catch (DllNotFoundException ex)
+        {
+            Console.Error.WriteLine($"castaways: the graphics libraries could not be loaded ({ex.Message}); on Debian install libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6.");
+            return false;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Castaways.Desktop.Rendering;
 
 namespace Castaways.Game.Tests.Desktop;
 
@@ -54,6 +55,23 @@ public sealed class WindowTests : IDisposable
         Assert.True(Figure(1) > 0, "nothing was drawn");
         Assert.True(Figure(2) > 0 && Figure(2) <= Figure(3) && Figure(3) <= Figure(4), line);
         Assert.True(Figure(6) > 0 && Figure(6) <= Figure(4), line);
+    }
+
+    [DisplayFact]
+    public void Multisampling_follows_the_renderer_found_even_when_the_last_run_found_another()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        // The last run saw a GPU: the window opens multisampled, then again as the renderer found wants it.
+        File.WriteAllText(Path.Combine(data, SettingsStore.FileName), $"{{\"{Multisampling.SoftwareSeenKey}\": 0}}");
+        var (exit, output) = RunProgram("--scene", "Demo", "--frame-stats", "5", "--data-dir", data);
+        Assert.True(exit == 0, output);
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("GL renderer: ", StringComparison.Ordinal));
+        var renderer = line["GL renderer: ".Length..line.LastIndexOf(';')];
+        bool software = GlRenderer.IsSoftware(renderer);
+        Assert.EndsWith(software ? "multisampling off" : "multisampling on", line.TrimEnd());
+        Assert.Contains($"\"{Multisampling.SoftwareSeenKey}\": {(software ? 1 : 0)}", File.ReadAllText(Path.Combine(data, SettingsStore.FileName)));
+        Assert.Contains("multisampling on", RunProgram("--scene", "Demo", "--frame-stats", "5", "--multisampling", "on", "--data-dir", data).output);
     }
 
     [DisplayFact]
