@@ -63,13 +63,15 @@ public partial class ResourceManager
     /// <summary>
     /// The next job, chosen once every report of this frame is settled: a waiting move task, an order
     /// under way that lacks collectors, the oldest pending order, filling the storage with the most
-    /// free room, or idling.
+    /// free room, or idling. A collector that was given work while the frame ran out (an order placed
+    /// after its report, an earlier report's routine taking it into a crew) keeps that work: a
+    /// collector has one job at a time, and a second one would carry the first one's portion away.
     /// </summary>
     public System.Collections.IEnumerator CreateCollectResourceTask(AbstractResourceCollector collector)
     {
         collector.managerParams = null;
         yield return new WaitForEndOfFrame();
-        if (!collector) yield break;
+        if (!collector || HasWork(collector)) yield break;
         if (uncomplectedMoveTasksList.Count > 0)
         {
             TryComplectMovingTask(collector);
@@ -83,6 +85,8 @@ public partial class ResourceManager
         }
         FillStorage(collector);
     }
+
+    private static bool HasWork(AbstractResourceCollector collector) => collector.isBusy || collector.managerParams is not null;
 
     /// <summary>Offers the collector to the first order under way that lacks collectors.</summary>
     public bool TryComplectUncomplectedTask(AbstractResourceCollector collector)
