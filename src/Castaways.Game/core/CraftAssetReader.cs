@@ -15,7 +15,7 @@ internal static class CraftAssetReader
             additionalParamsList = j.List("additionalParamsList", ReadAdditionalParameters, optional: true),
             craftParams = ReadCraftParameters(j.Field("craftParams")),
             stopingDistance = j.Float("stopingDistance"),
-            collectorsCount = j.Int("collectorsCount"),
+            collectorsCount = ReadCollectorsCount(j),
             takeResourceCount = j.Count("takeResourceCount"),
         };
         CheckTags(j, asset.craftItem, asset.additionalParamsList);
@@ -35,7 +35,7 @@ internal static class CraftAssetReader
             craftParams = ReadCraftParameters(j.Field("craftParams")),
             capacity = j.Count("capacity"),
             stopingDistance = j.Float("stopingDistance"),
-            collectorsCount = j.Int("collectorsCount"),
+            collectorsCount = ReadCollectorsCount(j),
             takeResourceCount = j.Count("takeResourceCount"),
         };
         CheckTags(j, asset.craftItem, asset.additionalParamsList);
@@ -53,6 +53,18 @@ internal static class CraftAssetReader
             fromLevel = j.Level("fromLevel", 0),
             rect = j.TryField("rect", out var r) ? ReadRect(r) : default,
         };
+    }
+
+    /// <summary>
+    /// An order keeps this many collectors and sizes its portions by the first of them: with none it
+    /// could never be worked on, and its item would stay in progress with the craft buttons held.
+    /// </summary>
+    private static int ReadCollectorsCount(AssetJson j)
+    {
+        var field = j.Field("collectorsCount");
+        int count = field.AsInt();
+        if (count < 1) throw field.Error($"is {count}: an order needs at least 1 collector");
+        return count;
     }
 
     private static Rect ReadRect(AssetJson j)

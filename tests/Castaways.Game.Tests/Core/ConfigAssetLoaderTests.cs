@@ -48,6 +48,8 @@ public class ConfigAssetLoaderTests
         { "required tag not a number", Workbench.Replace("\"0.05\"", "\"0,05\""), "additionalParamsList[0].value", "not a number" },
         { "required tag not finite", Workbench.Replace("\"0.05\"", "\"NaN\""), "additionalParamsList[0].value", "not a number" },
         { "list that is not a list", Workbench.Replace("[ { \"forCraftLevel\": 1, \"needResource\": \"woodStorage\", \"needResourceLevel\": 1 } ]", "3"), "needOtherResourceList", "expected a list" },
+        { "no collector for the order", Workbench.Replace("\"collectorsCount\": 2", "\"collectorsCount\": 0"), "collectorsCount", "is 0: an order needs at least 1 collector" },
+        { "fewer than no collectors", Workbench.Replace("\"collectorsCount\": 2", "\"collectorsCount\": -3"), "collectorsCount", "is -3: an order needs at least 1 collector" },
         { "not JSON", "{ \"kind\": ", "", "is not valid JSON" },
         { "negative amount", Workbench.Replace("\"count\": 15", "\"count\": -15"), "itemsList[0].collectablesItemCount.count", "-15, but an amount cannot be below 0" },
         { "negative level of a line", Workbench.Replace("\"fromLevel\": 1", "\"fromLevel\": -1"), "itemsList[1].fromLevel", "a level cannot be below 0" },
@@ -79,6 +81,8 @@ public class ConfigAssetLoaderTests
         Assert.Equal((50f, 1f, 1f), (asset.capacity, asset.craftParams.coef, asset.craftParams.craftTime));
         var error = Assert.Throws<ConfigAssetException>(() => ConfigAssetLoader.Parse("woodStorage.json", storage.Replace("\"capacity\": 50,", "")));
         Assert.Equal("capacity", error.field);
+        error = Assert.Throws<ConfigAssetException>(() => ConfigAssetLoader.Parse("woodStorage.json", storage.Replace("\"collectorsCount\": 1", "\"collectorsCount\": 0")));
+        Assert.Equal(("woodStorage.json", "collectorsCount"), (error.file, error.field));
     }
 
     [Fact]
