@@ -22,11 +22,20 @@ public sealed partial class Main
 
     /// <summary>
     /// Rounds a price up to a whole number. Float noise must not cost the player a unit: 50 × 1.2 is
-    /// 60.0000038 in 32 bits and is priced 60, while 22.5 still becomes 23.
+    /// 60.0000038 in 32 bits and is priced 60, while 22.5 still becomes 23. The noise of the price's
+    /// few multiplications stays within a few float steps of the true value, so only that much above a
+    /// whole number is taken as noise; a tolerance relative to the price would swallow real fractions
+    /// of large prices (1500000.5 must cost 1500001).
     /// </summary>
-    public static float RoundUpPrice(float price) => MathF.Ceiling(price - PriceTolerance * MathF.Max(1f, MathF.Abs(price)));
+    public static float RoundUpPrice(float price)
+    {
+        float whole = MathF.Floor(price);
+        float step = MathF.BitIncrement(whole) - whole;
+        return price - whole <= PriceNoiseSteps * step ? whole : MathF.Ceiling(price);
+    }
 
-    private const float PriceTolerance = 1e-6f;
+    /// <summary>Float steps above a whole number that are taken as noise: the authored prices stay within 3.</summary>
+    private const float PriceNoiseSteps = 3f;
 
     public ItemImprovement? GetCraftItemImprovement(ResourceType type)
     {

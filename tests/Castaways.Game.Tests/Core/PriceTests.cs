@@ -66,6 +66,22 @@ public class PriceTests
     [InlineData(60.01f, 61f)]
     [InlineData(0.2f, 1f)]
     [InlineData(0f, 0f)]
+    [InlineData(64.00001f, 64f)]
+    [InlineData(96.000015f, 96f)]
+    [InlineData(60.00002f, 61f)]
+    [InlineData(1500000.5f, 1500001f)]
+    [InlineData(1500000.125f, 1500000f)]
+    [InlineData(1500001f, 1500001f)]
+    [InlineData(16777216f, 16777216f)]
     public void Prices_round_up_to_whole_units_without_charging_for_float_noise(float raw, float price)
         => Assert.Equal(price, Main.RoundUpPrice(raw));
+
+    /// <summary>The noise of the prices' own arithmetic: 50 × 1.2, 25 × 1.6², and the same at a price multiplier of 1.5.</summary>
+    [Theory]
+    [InlineData(50f, 1.2f, 1, 1f, 60f)]
+    [InlineData(25f, 1.6f, 2, 1f, 64f)]
+    [InlineData(25f, 1.6f, 2, 1.5f, 96f)]
+    [InlineData(30f, 1.6f, 1, 1f, 48f)]
+    public void A_price_that_is_whole_but_for_float_noise_costs_that_whole_number(float count, float coef, int level, float multiplier, float price)
+        => Assert.Equal(price, Main.RoundUpPrice(count * MathF.Pow(coef, level) * multiplier));
 }
