@@ -33,6 +33,12 @@ public partial class Tutorial : MainRefs
     public event Action? OnTutorialComplete;
 
     public bool isTutorialActive;
+
+    /// <summary>
+    /// True while steps are left: running, or about to resume a moment after the scene's start. What
+    /// the tutorial forbids stays forbidden in that moment too.
+    /// </summary>
+    public bool isTutorialUnfinished => step < GetStepsCount();
     public List<AbstractTutorialExtension> tutorialExtensionsList = new();
 
     protected override void Awake() => shared = this;

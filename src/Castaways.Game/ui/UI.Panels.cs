@@ -39,7 +39,7 @@ public partial class UI
 
     /// <summary>
     /// Opens the upgrade panel for a tapped, built item, or closes it (no item: the panel's own close).
-    /// It does not open while any order runs (the panel would offer a second order) or the tutorial runs.
+    /// It does not open while any order runs (the panel would offer a second order) or the tutorial has steps left.
     /// </summary>
     public void ShowHideUpgradePanel(ItemImprovement? item)
     {
@@ -48,8 +48,9 @@ public partial class UI
         if (panel.activeSelf) panel.SetActive(false);
         else
         {
-            // Nor during the tutorial, which places the orders it teaches through the order list.
-            if (item is null || tutorial is { isTutorialActive: true } || main.craftObjectsList.Exists(i => i.isInImproveProgress)) return;
+            // Nor during the tutorial, which places the orders it teaches through the order list, nor
+            // in the moment before it resumes.
+            if (item is null || tutorial is { isTutorialUnfinished: true } || main.craftObjectsList.Exists(i => i.isInImproveProgress)) return;
             upgradePanel.SetCraftItem(item);
             panel.SetActive(true);
         }

@@ -121,4 +121,24 @@ public sealed class FirstIslandTutorialTests
         Assert.Equal(resumed, Tutorial.shared!.step);
         Assert.Equal(resumed < Tutorial.shared.GetStepsCount(), Tutorial.shared.isTutorialActive);
     }
+
+    /// <summary>The tutorial resumes a moment after the start; in that moment a tapped building opens no upgrade panel either.</summary>
+    [Fact]
+    public void Before_the_tutorial_resumes_a_tapped_building_opens_no_upgrade_panel()
+    {
+        using var host = Island();
+        host.Step();
+        var tutorial = Tutorial.shared!;
+        var ui = UI.shared!;
+        var built = Main.shared!.craftObjectsList.First(i => i.IsEnable() && i is not HumanCraft);
+        Assert.False(tutorial.isTutorialActive);
+
+        ui.ShowHideUpgradePanel(built);
+
+        Assert.False(ui.upgradePanel.gameObject.activeSelf);
+        Assert.False(ui.maskPanel.activeSelf);
+        host.RunFor(Tutorial.StartDelay);
+        Assert.True(tutorial.isTutorialActive);
+        Assert.False(ui.upgradePanel.gameObject.activeSelf);
+    }
 }
