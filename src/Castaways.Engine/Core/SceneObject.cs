@@ -45,9 +45,15 @@ public sealed class SceneObject : EngineObject
     {
         get
         {
-            for (var t = transform; t is not null; t = t.parent)
+            var t = transform;
+            while (true)
+            {
                 if (!t.sceneObject._activeSelf) return false;
-            return !IsDestroyed;
+                if (t.parent is null) break;
+                t = t.parent;
+            }
+            // A scene still being built in stages is out of sight between its stages.
+            return !IsDestroyed && t.sceneObject.rootScene is not { hidden: true };
         }
     }
 

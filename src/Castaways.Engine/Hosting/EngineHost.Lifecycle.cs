@@ -2,7 +2,7 @@ namespace Castaways.Engine;
 
 public sealed partial class EngineHost
 {
-    private readonly List<Behaviour> _unawakened = new();
+    private List<Behaviour> _unawakened = new();
     private int _buildDepth;
 
     internal void Register(SceneObject obj)
@@ -39,6 +39,39 @@ public sealed partial class EngineHost
         if (_buildDepth > 0) return;
         var batch = _unawakened.GetRange(0, _unawakened.Count);
         _unawakened.Clear();
+        AwakenBatch(batch, byExecutionOrder);
+    }
+
+    /// <summary>
+    /// Runs one stage of a scene built in stages: creation of what it makes is held back in
+    /// <paramref name="held"/>, apart from anything else created meanwhile, until <see cref="AwakenHeld"/>.
+    /// </summary>
+    internal void BuildHeld(List<Behaviour> held, Action build)
+    {
+        var outer = _unawakened;
+        _unawakened = held;
+        _buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _buildDepth--;
+            _unawakened = outer;
+        }
+    }
+
+    /// <summary>Awakens what the stages of a scene held back, by execution order then creation order.</summary>
+    internal void AwakenHeld(List<Behaviour> held)
+    {
+        var batch = held.ToList();
+        held.Clear();
+        AwakenBatch(batch, byExecutionOrder: true);
+    }
+
+    private void AwakenBatch(List<Behaviour> batch, bool byExecutionOrder)
+    {
         if (byExecutionOrder)
             batch.Sort((a, c) => a.executionOrder != c.executionOrder ? a.executionOrder.CompareTo(c.executionOrder) : a.serial.CompareTo(c.serial));
         foreach (var b in batch)

@@ -17,5 +17,8 @@ public sealed class Scene
 
     public bool isLoaded { get; internal set; } = true;
 
+    /// <summary>True while the scene is built in stages between frames: its objects count as inactive.</summary>
+    internal bool hidden { get; set; }
+
     public IReadOnlyList<SceneObject> GetRootGameObjects() => roots.Where(r => !r.IsDestroyed).ToList();
 }

@@ -32,6 +32,9 @@ public sealed class SceneHost
 
     public void Register(string name, Action<Scene> build) => Register(new SceneDefinition(name, build));
 
+    /// <summary>Registers a scene built in stages (see <see cref="SceneDefinition"/>).</summary>
+    public void Register(string name, Func<Scene, IEnumerable<SceneStage>> stages) => Register(new SceneDefinition(name, stages));
+
     public bool IsRegistered(string name) => _definitions.ContainsKey(name);
 
     /// <summary>Sets the ordered build list; every name must be registered.</summary>
@@ -61,7 +64,8 @@ public sealed class SceneHost
     {
         if (_host.inFrame)
         {
-            _pending = new AsyncOperation(scene.def, scene.index) { progress = 0.9f };
+            DropPending();
+            _pending = new AsyncOperation(scene.def, scene.index) { progress = 0.9f, immediate = true };
             return;
         }
         Activate(scene.def, scene.index);
@@ -70,22 +74,80 @@ public sealed class SceneHost
     internal AsyncOperation LoadAsync((SceneDefinition def, int index) scene)
     {
         var op = new AsyncOperation(scene.def, scene.index);
+        DropPending();
         _pending = op;
         return op;
     }
 
-    /// <summary>Called once a frame: loading advances, and a load that may activate does so.</summary>
+    /// <summary>
+    /// Called once a frame: loading advances (a staged scene runs its next stage), and a load that
+    /// may activate does so.
+    /// </summary>
     internal void EndOfFrame()
     {
         var op = _pending;
         if (op is null) return;
-        if (op.progress < 0.9f) op.progress = MathF.Min(0.9f, op.progress + 0.3f);
-        if (op.progress < 0.9f || !op.allowSceneActivation) return;
+        if (op.scene.isStaged && !op.immediate) RunNextStage(op);
+        else if (op.progress < 0.9f) op.progress = MathF.Min(0.9f, op.progress + 0.3f);
+        if (op.error is not null || op.progress < 0.9f || !op.allowSceneActivation) return;
         _pending = null;
-        Activate(op.scene, op.buildIndex);
+        Activate(op);
         op.progress = 1f;
         op.isDone = true;
         op.RaiseCompleted();
+    }
+
+    /// <summary>A newer load replaces the one pending: what it had built in stages goes.</summary>
+    private void DropPending()
+    {
+        if (_pending?.staged is { } build)
+            foreach (var root in build.scene.roots.ToArray()) _host.DestroyNow(root);
+        _pending = null;
+    }
+
+    private void RunNextStage(AsyncOperation op)
+    {
+        if (op.staged is { finished: true }) return;
+        if (op.staged is null)
+        {
+            var scene = new Scene(op.scene.name, op.buildIndex) { hidden = true };
+            op.staged = new StagedBuild(scene, op.scene.stages(scene).GetEnumerator());
+        }
+        var build = op.staged;
+        bool more = false;
+        building = build.scene;
+        build.scene.hidden = false;
+        try
+        {
+            _host.BuildHeld(build.held, () => more = build.stages.MoveNext());
+        }
+        catch (Exception ex)
+        {
+            Abandon(op, ex);
+            return;
+        }
+        finally
+        {
+            build.scene.hidden = true;
+            building = null;
+        }
+        if (more)
+        {
+            op.progress = 0.9f * Math.Clamp(build.stages.Current.progress, 0f, 1f);
+            op.stage = build.stages.Current.caption;
+            return;
+        }
+        build.finished = true;
+        op.progress = 0.9f;
+    }
+
+    /// <summary>A stage threw: what was built goes, the active scene stays, and the load reports the error.</summary>
+    private void Abandon(AsyncOperation op, Exception ex)
+    {
+        _pending = null;
+        op.error = ex.Message;
+        foreach (var root in op.staged!.scene.roots.ToArray()) _host.DestroyNow(root);
+        _host.ReportException(ex, null);
     }
 
     internal void KeepAcrossLoads(SceneObject target)
@@ -119,20 +181,43 @@ public sealed class SceneHost
 
     private void Activate(SceneDefinition def, int buildIndex)
     {
-        var old = active;
-        foreach (var root in old.roots.ToArray()) _host.DestroyNow(root);
-        old.roots.Clear();
-        old.isLoaded = false;
-        var scene = new Scene(def.name, buildIndex);
-        active = scene;
+        var scene = ReplaceActive(new Scene(def.name, buildIndex));
         building = scene;
         try
         {
-            _host.BuildAndAwaken(() => def.build(scene), byExecutionOrder: true);
+            _host.BuildAndAwaken(() => RunAllStages(def, scene), byExecutionOrder: true);
         }
         finally
         {
             building = null;
         }
+    }
+
+    private void Activate(AsyncOperation op)
+    {
+        if (op.staged is not { finished: true } build)
+        {
+            Activate(op.scene, op.buildIndex);
+            return;
+        }
+        ReplaceActive(build.scene);
+        build.scene.hidden = false;
+        _host.AwakenHeld(build.held);
+    }
+
+    private static void RunAllStages(SceneDefinition def, Scene scene)
+    {
+        foreach (var _ in def.stages(scene)) { }
+    }
+
+    /// <summary>Destroys the active scene's objects and makes <paramref name="scene"/> the active one.</summary>
+    private Scene ReplaceActive(Scene scene)
+    {
+        var old = active;
+        foreach (var root in old.roots.ToArray()) _host.DestroyNow(root);
+        old.roots.Clear();
+        old.isLoaded = false;
+        active = scene;
+        return scene;
     }
 }
