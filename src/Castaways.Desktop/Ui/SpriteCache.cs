@@ -1,37 +1,57 @@
+using Castaways.Game;
 using Raylib_cs;
 
 namespace Castaways.Desktop.Ui;
 
 /// <summary>
-/// Pictures by name, loaded from <c>content/FOLDER/NAME.png</c> beside the program: the widgets'
-/// sprites and the renderers' textures. A name without a file is reported once and gives null; the
-/// widgets then draw a tile of the name's own colour with its initial, so a missing picture is plain
-/// to see without breaking the screen. A cache may be given a painter, asked for the names that have
-/// no file: the game's own pictures are painted from shapes rather than shipped as images.
+/// Pictures by name, read from the content bundle <c>BUNDLE</c> beside the program (the widgets'
+/// sprites and the renderers' textures) through the game's bundle loader. A name the bundle does not
+/// have is reported once and gives null; the widgets then draw a tile of the name's own colour with
+/// its initial, so a missing picture is plain to see without breaking the screen. A cache may be
+/// given a painter, asked for the names the bundle does not have: the game's own pictures are
+/// painted from shapes rather than shipped as images.
 /// </summary>
-public sealed class SpriteCache(string folder, Func<string, Texture2D?>? painter = null) : IDisposable
+public sealed class SpriteCache(string bundle, Func<string, Texture2D?>? painter = null) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
-    private readonly string _folder = Path.Combine(AppContext.BaseDirectory, "content", folder);
+    private bool _bundleMissing;
 
     public Texture2D? Get(string name)
     {
         if (_textures.TryGetValue(name, out var known)) return known;
-        Texture2D? texture = null;
-        var path = Path.Combine(_folder, name + ".png");
-        if (IsSafeName(name) && File.Exists(path))
-        {
-            var t = Raylib.LoadTexture(path);
-            if (Raylib.IsTextureValid(t))
-            {
-                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(t, TextureWrap.Repeat);
-                texture = t;
-            }
-        }
-        texture ??= painter?.Invoke(name);
-        if (texture is null) Console.Error.WriteLine($"castaways: no picture '{name}' (looked for {path}); drawing without it.");
+        var texture = Decode(FromBundle(name)) ?? painter?.Invoke(name);
+        if (texture is null) Console.Error.WriteLine($"castaways: no picture '{name}' (looked in the bundle '{bundle}'); drawing without it.");
         _textures[name] = texture;
+        return texture;
+    }
+
+    private PictureAsset? FromBundle(string name)
+    {
+        if (_bundleMissing) return null;
+        try
+        {
+            var loader = AbManager.GetInstance();
+            loader.LoadMainAB(bundle);
+            return loader.abDic[bundle].Contains(name, typeof(PictureAsset)) ? loader.LoadRes<PictureAsset>(bundle, name) : null;
+        }
+        catch (AssetBundleException ex)
+        {
+            // Without its bundle the screen still draws: painted pictures and placeholders.
+            _bundleMissing = true;
+            Console.Error.WriteLine($"castaways: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static Texture2D? Decode(PictureAsset? picture)
+    {
+        if (picture is null) return null;
+        var image = Raylib.LoadImageFromMemory(picture.fileType, picture.bytes);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture)) return null;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
 
@@ -55,10 +75,6 @@ public sealed class SpriteCache(string folder, Func<string, Texture2D?>? painter
         float k = (n + h * 6f) % 6f;
         return v - v * s * MathF.Max(0f, MathF.Min(MathF.Min(k, 4f - k), 1f));
     }
-
-    /// <summary>A sprite name is a file name in the sprites folder, never a path out of it.</summary>
-    private static bool IsSafeName(string name) =>
-        name.Length > 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !name.Contains("..", StringComparison.Ordinal);
 
     public void Dispose()
     {

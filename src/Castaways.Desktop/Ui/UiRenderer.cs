@@ -13,7 +13,7 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly List<UIDrawItem> _items = new(256);
     private readonly FontAtlas _fonts = new();
-    private readonly SpriteCache _sprites = new("sprites", Icons.IconPainter.Paint);
+    private readonly SpriteCache _sprites = new(Castaways.Game.BundleNames.Sprites, Icons.IconPainter.Paint);
     private readonly TextLayout _layout = new();
     private int _screenHeight;
 

@@ -80,6 +80,9 @@ public sealed partial class EngineHost : IDisposable
 
     public string? dataFolder { get; }
 
+    /// <summary>The folder of the bundles shipped with the program; tests may point it elsewhere.</summary>
+    public string streamingAssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "bundles");
+
     public SceneHost Scenes { get; }
 
     internal InvokeScheduler Invokes { get; }

@@ -8,6 +8,9 @@ public static class Application
     /// <summary>The data folder (saves, settings, log); empty for a host without one.</summary>
     public static string persistentDataPath => Host.dataFolder ?? string.Empty;
 
+    /// <summary>The folder of the content bundles shipped beside the program.</summary>
+    public static string streamingAssetsPath => Host.streamingAssetsFolder;
+
     public static bool isFocused => Host.isFocused;
 
     public static bool isPlaying => true;
