@@ -34,5 +34,21 @@ public partial class AdsHandler
                 item.ChangeAssemblingTime(item.craftTimer.GetRemainSeconds() / 2f);
     }
 
+    /// <summary>The speed boost under way, with the time it has left; null when none runs.</summary>
+    public SpeedBoostState? RunningSpeedBoost()
+        => speedMultiplierTimer.isTimerActive ? new SpeedBoostState { secondsLeft = speedMultiplierTimer.GetRemainSeconds(), boostsTaken = speedMultiplierConter } : null;
+
+    /// <summary>
+    /// Carries on with a boost that ran when the game was left, for the time it had left. The builds
+    /// it had shortened start their assembling again at the doubled speed, so nothing is halved now.
+    /// </summary>
+    public void ResumeSpeedBoost(SpeedBoostState boost)
+    {
+        main.speedMultiplayer = 2f;
+        if (speedMultiplierBtn is not null) speedMultiplierBtn.interactable = false;
+        speedMultiplierConter = boost.boostsTaken;
+        speedMultiplierTimer.StartTimer(boost.secondsLeft);
+    }
+
     private float NextSpeedBoostSeconds() => speedMultiplierTime + speedMultiplierConter * 60f;
 }

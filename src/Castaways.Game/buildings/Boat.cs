@@ -27,6 +27,9 @@ public sealed class Boat : MainRefs
     public int needPassengersCount;
     public int passengersCount;
 
+    /// <summary>Set once the vehicle has set off: it takes nobody more and is gone in a moment.</summary>
+    public bool isLeaving { get; private set; }
+
     protected override void Start() => SetRefs();
 
     /// <summary>Shows the model of <paramref name="level"/> (below 1 keeps the current one) and offers its seats in child order.</summary>
@@ -61,7 +64,19 @@ public sealed class Boat : MainRefs
         passengersCount += 1;
         bool nobodyLeft = !main.resourceCollectorsList.Exists(c => c.isNeedSave);
         if (passengersCount >= needPassengersCount || nobodyLeft)
+        {
+            isLeaving = true;
             transform.TweenPosition(departurePoint, DepartureSeconds).SetEase(Ease.Linear).OnComplete(() => Destroy(sceneObject));
+        }
         if (nobodyLeft) ui.ShowLevelCompletePanel();
+    }
+
+    /// <summary>The survivors seated so far, in the order they boarded.</summary>
+    public List<AbstractResourceCollector> Passengers()
+    {
+        var seated = new List<AbstractResourceCollector>();
+        for (int i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i).sceneObject.GetComponent<AbstractResourceCollector>() is { } passenger) seated.Add(passenger);
+        return seated;
     }
 }

@@ -6,7 +6,7 @@ namespace Castaways.Game;
 /// boarding task for the survivors still on the island and opens the boat-assembled panel; the
 /// panel's confirmation sends the survivors aboard and releases the crew that assembled it.
 /// </summary>
-public sealed class BoatAssemble : ItemImprovement
+public sealed partial class BoatAssemble : ItemImprovement
 {
     /// <summary>Seconds after start at which the site first takes the vehicle's level.</summary>
     public const float FirstLevelDelay = 0.1f;
@@ -39,6 +39,9 @@ public sealed class BoatAssemble : ItemImprovement
     public ItemImprovement boatItem = null!;
 
     public bool isShowCompletePanel = true;
+
+    /// <summary>Whether the player has sent the survivors aboard the vehicle created last.</summary>
+    public bool isBoardingConfirmed { get; private set; }
 
     protected override void Start()
     {
@@ -81,13 +84,21 @@ public sealed class BoatAssemble : ItemImprovement
     public void CreateBoat()
     {
         level = boatItem.level;
-        boatGO = Instantiate(boatPrefab, spawnBoatPoint.position, Quaternion.Identity);
-        var boat = boatGO.GetComponent<Boat>() ?? throw new InvalidOperationException($"The vehicle template '{boatPrefab.name}' builds no vehicle.");
-        boat.SetBoatLevel(boatItem.level);
-        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.SetActive(false);
+        var boat = PlaceBoat(boatItem.level);
         CreateCollectorTask();
         boat.needPassengersCount = task!.needCollectorsCount;
         if (isShowCompletePanel) ui.ShowBoatAssembleCompletePanel(task.needCollectorsCount);
+    }
+
+    /// <summary>A new vehicle of <paramref name="vehicleLevel"/> at the spawn point, with the site cleared for it; nobody has boarded it yet.</summary>
+    private Boat PlaceBoat(int vehicleLevel)
+    {
+        isBoardingConfirmed = false;
+        boatGO = Instantiate(boatPrefab, spawnBoatPoint.position, Quaternion.Identity);
+        var boat = boatGO.GetComponent<Boat>() ?? throw new InvalidOperationException($"The vehicle template '{boatPrefab.name}' builds no vehicle.");
+        boat.SetBoatLevel(vehicleLevel);
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.SetActive(false);
+        return boat;
     }
 
     /// <summary>The boarding task: as many survivors as one vehicle of this level carries, chosen among those still on the island.</summary>
@@ -109,6 +120,7 @@ public sealed class BoatAssemble : ItemImprovement
     public void OnYesBtnPressed()
     {
         if (task is null) return;
+        isBoardingConfirmed = true;
         resourceManager.CreateMoveTask(task);
         if (isShowCompletePanel) ui.ShowBoatAssembleCompletePanel(task.needCollectorsCount);
         if (showNeedResourcesUI?.btn is not null) showNeedResourcesUI.btn.interactable = true;

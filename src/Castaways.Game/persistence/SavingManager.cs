@@ -39,9 +39,11 @@ public partial class SavingManager : MainRefs
     {
         SetRefs();
         if (dontSave) return;
+        string? digest = DigestOfSaveFile();
         var loaded = LoadData();
         if (loaded is null) return;
         savingData = loaded;
+        TakeSideState(digest);
         RecoverAllParameters();
     }
 
@@ -53,7 +55,7 @@ public partial class SavingManager : MainRefs
     {
         if (dontSave) return;
         if (collectParams) CollectAllParameters();
-        OpenSaveFile()?.TryWrite(savingData);
+        if (OpenSaveFile()?.TryWrite(savingData) == true) KeepSideState(collectParams);
     }
 
     /// <summary>
@@ -95,15 +97,24 @@ public partial class SavingManager : MainRefs
         }
     }
 
-    /// <summary>Places the orders that were under way again, a moment after the start, in registry order.</summary>
+    /// <summary>
+    /// Places the orders that were under way again, a moment after the start, in registry order, and
+    /// then puts back what was kept beside the save (the vehicle at the pier, a running speed boost).
+    /// </summary>
     public IEnumerator GiveTasks()
     {
         yield return new WaitForSeconds(GiveTasksDelay);
-        if (inProgressItemsList.Count == 0) yield break;
+        PlaceInterruptedOrders();
+        ApplySideState();
+    }
+
+    private void PlaceInterruptedOrders()
+    {
+        if (inProgressItemsList.Count == 0) return;
         if (!ui)
         {
             Debug.LogError($"The scene has no UI hub: the {inProgressItemsList.Count} orders that were under way cannot be placed again.");
-            yield break;
+            return;
         }
         foreach (var item in inProgressItemsList) ui.CraftItem(item, false);
     }

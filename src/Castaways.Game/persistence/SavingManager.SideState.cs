@@ -1,0 +1,68 @@
+namespace Castaways.Game;
+
+public partial class SavingManager
+{
+    // What was kept beside the loaded save; put back once the scene has started.
+    private SaveSideState? _loadedSideState;
+
+    /// <summary>The digest of the save file as it lies on disk now (setting <see cref="path"/>), or null when there is none to read.</summary>
+    private string? DigestOfSaveFile()
+    {
+        var file = OpenSaveFile();
+        if (file is null || !File.Exists(file.path)) return null;
+        try
+        {
+            return SaveSideState.Digest(File.ReadAllBytes(file.path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Takes the state kept beside the save just loaded. It is only taken when the save file itself
+    /// was read (not a backup in its place, the damaged file having been moved aside) and is the very
+    /// file the state was written with.
+    /// </summary>
+    private void TakeSideState(string? digestBeforeLoad)
+    {
+        _loadedSideState = digestBeforeLoad is not null && File.Exists(path) ? SaveSideState.ReadFor(digestBeforeLoad) : null;
+    }
+
+    /// <summary>
+    /// Keeps beside the save just written what it cannot hold: the vehicle at the pier and a running
+    /// speed boost. A save written without collecting the world (the level end's clean record) keeps nothing.
+    /// </summary>
+    private void KeepSideState(bool collected)
+    {
+        SaveSideState? state = null;
+        string? digest = collected ? DigestOfSaveFile() : null;
+        if (digest is not null)
+        {
+            state = new SaveSideState
+            {
+                save = digest,
+                boat = WaitingAssemblySite()?.WaitingBoat(),
+                speedBoost = AdsHandler.shared?.RunningSpeedBoost(),
+            };
+        }
+        SaveSideState.Store(state);
+    }
+
+    /// <summary>Puts back the vehicle and the speed boost kept beside the loaded save, once.</summary>
+    private void ApplySideState()
+    {
+        var state = _loadedSideState;
+        _loadedSideState = null;
+        if (state is null) return;
+        if (state.boat is { } boat)
+        {
+            if (WaitingAssemblySite() is { } site) site.RestoreWaitingBoat(boat);
+            else Debug.LogWarning("A waiting boat was kept beside the save, and this scene has no boat assembly: it is dropped.");
+        }
+        if (state.speedBoost is { } boost && AdsHandler.shared is { } ads) ads.ResumeSpeedBoost(boost);
+    }
+
+    private static BoatAssemble? WaitingAssemblySite() => Main.shared?.craftObjectsList.OfType<BoatAssemble>().FirstOrDefault();
+}

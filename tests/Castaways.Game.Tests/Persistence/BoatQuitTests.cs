@@ -1,0 +1,179 @@
+using Castaways.Game.Tests.Buildings;
+using Castaways.Game.Tests.Economy;
+using Castaways.Game.Tests.Fixtures;
+using Castaways.Game.Tests.Panels;
+
+namespace Castaways.Game.Tests.Persistence;
+
+/// <summary>
+/// The game quit and started again at each step of the boat's assembly: the boat is paid for once,
+/// an assembled boat comes back with its dialog, and those who had boarded sit in it again.
+/// </summary>
+public sealed class BoatQuitTests
+{
+    private const float Price = 30f;
+    private const int Survivors = 4;
+
+    /// <summary>The escape island with one survivor of its own and a template the others come from; the boat carries 4 and costs 30 wood.</summary>
+    private static ScreenIsland Island(string folder, out EscapeIsland.Parts parts) => EscapeIsland.Load(out parts, survivors: 1, dataFolder: folder, more: (b, p) =>
+    {
+        p.assembly.SOData = Assets.Craft(ResourceType.boatAssemble, 1f, Assets.Line(ResourceType.wood, Price));
+        (p.assembly.SOData.collectorsCount, p.assembly.SOData.craftParams.craftTime) = (1, 2f);
+        b.world.main.collectorPrefabsList.Add(new Template("Survivor", () =>
+        {
+            var o = new SceneObject("Survivor");
+            var c = o.AddComponent<InstantCollector>();
+            c.SOData = Assets.Collector((ResourceType.wood, 10f));
+            (c.isNeedSave, c.isEnable, c.arrivesOnMoveTasks) = (true, true, true);
+            return o;
+        }));
+    });
+
+    private static List<InstantCollector> OnIsland(ScreenIsland island) => island.main.resourceCollectorsList.Where(c => c.isNeedSave).Cast<InstantCollector>().ToList();
+
+    /// <summary>The wood every survivor of this run set off to fetch, whether still on the island or aboard.</summary>
+    private static float WoodFetched(ScreenIsland island)
+        => EngineObject.FindObjectsOfType<InstantCollector>(includeInactive: true).SelectMany(c => c.portionsStarted).Sum(p => float.Parse(p.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture));
+
+    private static Boat? BoatAtPier(EscapeIsland.Parts parts) => parts.assembly.boatGO is { IsDestroyed: false } o ? o.GetComponent<Boat>() : null;
+
+    /// <summary>Plays from a fresh start up to <paramref name="step"/>, quits, and answers the wood delivered to the assembly by then.</summary>
+    private static float PlayUntilAndQuit(string folder, string step)
+    {
+        using var island = Island(folder, out var parts);
+        var host = island.host;
+        for (int i = 1; i < Survivors; i++) island.main.SpawnRandomCollector(new Vector3(i, 0f, -4f), null, string.Empty);
+        Assert.True(host.RunUntil(() => island.ui.assembleBoatBtn.interactable && parts.assembly.level == 1, 5f));
+        host.PressWidget(island.ui.assembleBoatBtn);
+        Assert.True(parts.assembly.isInImproveProgress);
+        Func<bool> reached = step switch
+        {
+            "ordered" => () => true,
+            "materials partly delivered" => () => parts.assembly.GetAlreadyCollectedResource(ResourceType.wood) is > 0f and < Price,
+            "assembling" => () => parts.assembly.craftTimer.isTimerActive,
+            "assembled, not boarded" => () => BoatAtPier(parts) is not null,
+            "partly boarded" => () => BoatAtPier(parts) is { passengersCount: > 0 } b && b.passengersCount < b.needPassengersCount,
+            _ => throw new ArgumentOutOfRangeException(nameof(step), step, null),
+        };
+        if (step == "partly boarded")
+        {
+            Assert.True(host.RunUntil(() => BoatAtPier(parts) is not null, 60f), "the boat was never assembled");
+            host.PressWidget(island.boatAssembledConfirm);
+        }
+        Assert.True(host.RunUntil(reached, 60f), $"the game never reached \"{step}\"");
+        float delivered = parts.assembly.GetAlreadyCollectedResource(ResourceType.wood);
+        if (BoatAtPier(parts) is { } boat) Assert.Equal(Survivors, OnIsland(island).Count + boat.passengersCount);
+        host.engine.SendApplicationQuit();
+        return delivered;
+    }
+
+    public static TheoryData<string> Steps() => ["ordered", "materials partly delivered", "assembling", "assembled, not boarded", "partly boarded"];
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Quitting_at_any_step_of_the_assembly_pays_the_boat_once_and_every_survivor_leaves_on_it(string step)
+    {
+        using var folder = new TempDataFolder();
+        float delivered = PlayUntilAndQuit(folder.path, step);
+
+        using var island = Island(folder.path, out var parts);
+        var host = island.host;
+        host.RunFor(SavingManager.GiveTasksDelay + 0.05f);
+        bool boatWaited = step is "assembled, not boarded" or "partly boarded";
+        Assert.Equal(boatWaited, BoatAtPier(parts) is not null);
+        Assert.Equal(!boatWaited, parts.assembly.isInImproveProgress);
+
+        Assert.True(host.RunUntil(() => BoatAtPier(parts) is not null, 60f), "no boat after the restart");
+        var boat = BoatAtPier(parts)!;
+        if (step != "partly boarded")
+        {
+            Assert.True(island.ui.boatAssembleCompletePanel.activeSelf, "the boat-assembled dialog is not open");
+            host.PressWidget(island.boatAssembledConfirm);
+        }
+        Assert.True(host.RunUntil(() => island.ui.levelCompletePanel.activeSelf, 30f), "the survivors never all boarded");
+        Assert.Equal(Survivors, boat.passengersCount);
+        Assert.Equal(Survivors, boat.Passengers().Count);
+        Assert.Equal(boatWaited ? 0f : Price - delivered, WoodFetched(island));
+        Assert.False(parts.assembly.isInImproveProgress);
+    }
+
+    [Fact]
+    public void A_boat_restored_before_boarding_keeps_its_level_and_passenger_count_and_the_dialog_counts_the_survivors()
+    {
+        using var folder = new TempDataFolder();
+        PlayUntilAndQuit(folder.path, "assembled, not boarded");
+        var kept = SaveSideStateOf(folder);
+        Assert.Equal((1, 4, false, 0), (kept.boat!.level, kept.boat.needPassengersCount, kept.boat.boardingStarted, kept.boat.passengers.Count));
+
+        using var island = Island(folder.path, out var parts);
+        island.host.RunFor(SavingManager.GiveTasksDelay + 0.05f);
+        var boat = BoatAtPier(parts)!;
+        Assert.Equal((0, 4, 0), (boat.levelIndex, boat.needPassengersCount, boat.passengersCount));
+        Assert.True(boat.boatList[0].activeSelf);
+        Assert.Equal(EscapeIsland.SpawnPoint, boat.transform.position);
+        Assert.All(Enumerable.Range(0, parts.assembly.transform.childCount), i => Assert.False(parts.assembly.transform.GetChild(i).sceneObject.activeSelf));
+        var text = island.ui.boatAssembleCompletePanel.GetComponentsInChildren<Text>().Single(t => t.GetComponent<Localize>()?.term == DialogBuilder.BoatAssembledTerm);
+        Assert.Equal("4 survivors can board now.\n0 will wait for the next trip.", text.text);
+        Assert.True(island.ui.maskPanel.activeSelf);
+    }
+
+    [Fact]
+    public void Those_who_had_boarded_sit_in_the_boat_again_with_their_looks_and_the_rest_set_off_to_board()
+    {
+        using var folder = new TempDataFolder();
+        PlayUntilAndQuit(folder.path, "partly boarded");
+        var kept = SaveSideStateOf(folder).boat!;
+        Assert.True(kept.boardingStarted);
+        int seated = kept.passengers.Count;
+        Assert.InRange(seated, 1, Survivors - 1);
+        Assert.Equal(Survivors - seated, folder.ReadSave().collectorDatasList.Count);
+
+        using var island = Island(folder.path, out var parts);
+        // Checked in the frame the boat comes back, before the survivor still missing arrives.
+        Assert.True(island.host.RunUntil(() => BoatAtPier(parts) is not null, 1f));
+        var boat = BoatAtPier(parts)!;
+        Assert.False(island.ui.boatAssembleCompletePanel.activeSelf, "the dialog came back after the boarding was confirmed");
+        Assert.Equal(Survivors - seated, OnIsland(island).Count);
+        Assert.Equal(seated, boat.Passengers().Count);
+        Assert.Equal(kept.passengers.Select(p => p.prefabIndex), boat.Passengers().Select(p => p.collectorData.prefabIndex));
+        Assert.All(boat.Passengers(), p => Assert.DoesNotContain(p, island.main.resourceCollectorsList));
+        Assert.All(boat.Passengers(), p => Assert.False(p.isEnable));
+        Assert.True(island.host.RunUntil(() => boat.passengersCount == Survivors, 5f), "the survivor still missing never boarded");
+        Assert.True(island.ui.levelCompletePanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_level_end_and_a_save_written_elsewhere_leave_no_boat_behind()
+    {
+        using var folder = new TempDataFolder();
+        PlayUntilAndQuit(folder.path, "assembled, not boarded");
+        var replaced = folder.ReadSave();
+        replaced.rateUsCount = 1;
+        folder.WriteSave(replaced);
+
+        using (var island = Island(folder.path, out var parts))
+        {
+            island.host.RunFor(1f);
+            Assert.Null(BoatAtPier(parts));
+            Assert.False(island.ui.boatAssembleCompletePanel.activeSelf);
+            Assert.Contains(island.host.log.entries, e => e.level == LogLevel.Warning && e.message.Contains("belongs to another save file"));
+        }
+
+        using var again = new TempDataFolder();
+        PlayUntilAndQuit(again.path, "assembled, not boarded");
+        using (var island = Island(again.path, out _))
+        {
+            island.host.RunFor(0.5f);
+            island.main.savingManager.ResetSavingData();
+        }
+        Assert.DoesNotContain(SaveSideState.SettingKey, File.ReadAllText(Path.Combine(again.path, SettingsStore.FileName)));
+    }
+
+    private static SaveSideState SaveSideStateOf(TempDataFolder folder)
+    {
+        var settings = new SettingsStore(folder.path, new EngineLog(() => 0d));
+        var json = settings.GetString(SaveSideState.SettingKey);
+        Assert.NotEqual("", json);
+        return System.Text.Json.JsonSerializer.Deserialize<SaveSideState>(json, new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!;
+    }
+}

@@ -1,0 +1,40 @@
+using Castaways.Game.Tests.Fixtures;
+
+namespace Castaways.Game.Tests.Persistence;
+
+/// <summary>The state kept beside the save is outside input: what makes no sense is dropped with a warning, never applied.</summary>
+public sealed class SaveSideStateTests
+{
+    private const string Digest = "AB12";
+
+    public static TheoryData<string, string, bool, bool> Kept() => new()
+    {
+        { "a waiting boat and a boost", """{"save":"AB12","boat":{"level":2,"needPassengersCount":5,"boardingStarted":true,"passengers":[{"prefabIndex":1,"hairIndex":2}]},"speedBoost":{"secondsLeft":42.5,"boostsTaken":1}}""", true, true },
+        { "another save's state", """{"save":"FFFF","speedBoost":{"secondsLeft":42.5,"boostsTaken":1}}""", false, false },
+        { "not JSON", "{boat", false, false },
+        { "a boat of level 0", """{"save":"AB12","boat":{"level":0,"needPassengersCount":4,"passengers":[]}}""", false, false },
+        { "a boat already full", """{"save":"AB12","boat":{"level":1,"needPassengersCount":2,"boardingStarted":true,"passengers":[{},{}]}}""", false, false },
+        { "passengers before the boarding", """{"save":"AB12","boat":{"level":1,"needPassengersCount":4,"boardingStarted":false,"passengers":[{}]}}""", false, false },
+        { "a boat without its passenger list", """{"save":"AB12","boat":{"level":1,"needPassengersCount":4,"passengers":null}}""", false, false },
+        { "a boost of NaN seconds", """{"save":"AB12","speedBoost":{"secondsLeft":"NaN","boostsTaken":1}}""", false, false },
+        { "a boost of two days", """{"save":"AB12","boat":{"level":1,"needPassengersCount":4,"passengers":[]},"speedBoost":{"secondsLeft":172800,"boostsTaken":1}}""", true, false },
+        { "a boost of negative seconds", """{"save":"AB12","speedBoost":{"secondsLeft":-5,"boostsTaken":1}}""", false, false },
+        { "a boost never taken", """{"save":"AB12","speedBoost":{"secondsLeft":30,"boostsTaken":0}}""", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void Only_a_sensible_state_of_this_very_save_is_taken(string what, string json, bool boatTaken, bool boostTaken)
+    {
+        using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(1, folder.path);
+        host.engine.MakeCurrent();
+        Settings.SetString(SaveSideState.SettingKey, json);
+
+        var state = SaveSideState.ReadFor(Digest);
+
+        Assert.True(boatTaken == state?.boat is not null, $"{what}: boat");
+        Assert.True(boostTaken == state?.speedBoost is not null, $"{what}: boost");
+        Assert.Equal(!(boatTaken && boostTaken), host.log.entries.Any(e => e.level == LogLevel.Warning));
+    }
+}
