@@ -40,16 +40,19 @@ public class PriceTests
     }
 
     [Theory]
-    [InlineData(0, 64f)]
-    [InlineData(1, 80f)]
-    public void The_escape_vehicle_assembling_is_lowered_by_the_pier_and_on_the_second_island_by_the_workshop(int sceneIndex, float price)
+    [InlineData(0, 2, 1, 64f)]
+    [InlineData(1, 2, 1, 80f)]
+    [InlineData(1, 1, 3, 48f)]
+    [InlineData(0, 1, 3, 80f)]
+    [InlineData(1, 1, 2, 64f)]
+    public void The_escape_vehicle_assembling_is_lowered_by_the_pier_and_on_the_second_island_by_the_workshop(int sceneIndex, int pierLevel, int workshopLevel, float price)
     {
         BoatAssemble assembly = null!;
         using var world = World.Load(b =>
         {
             b.workbench.level = 3;
-            b.pier.level = 2;
-            b.workshop.level = 1;
+            b.pier.level = pierLevel;
+            b.workshop.level = workshopLevel;
             b.saving.savingData.sceneIndex = sceneIndex;
             assembly = b.Place(CraftItemTemplates.Build<BoatAssemble>("Boat Assemble", 1, constructionStage: false,
                 a => a.SOData = Assets.Craft(ResourceType.boatAssemble, 1f, Assets.Line(ResourceType.wood, 100))));

@@ -7,18 +7,18 @@ namespace Castaways.Game;
 /// </summary>
 public static class DialogBuilder
 {
-    /// <summary>The boat-assembled panel's text; it names the survivors boarding and those waiting.</summary>
+    /// <summary>The boat-assembled panel's text on the boat's island; it names the survivors boarding and those waiting.</summary>
     public const string BoatAssembledTerm = "BoatAssembledText";
 
-    public static void Build(Transform parent, UI ui, out Button boatAssembledConfirm)
+    public static void Build(Transform parent, UI ui, EscapeLabels escape, out Button boatAssembledConfirm)
     {
         ui.upgradePanel = BuildUpgradePanel(parent, ui);
         ui.improveCollectorsPanel = SurvivorsPanelBuilder.Build(parent, ui, SkillRowPlan.All);
 
-        var boatBody = Windows.Build(parent, "Boat Assemble Complete Panel", new Vector2(1000f, 520f), "BoatAssembledTitle", null, out ui.boatAssembleCompletePanel);
+        var boatBody = Windows.Build(parent, "Boat Assemble Complete Panel", new Vector2(1000f, 520f), escape.readyTitleTerm, null, out ui.boatAssembleCompletePanel);
         ui.boatAssembleCompletePanel.AddComponent<LocalizationParams>();
-        Windows.Paragraph(boatBody.transform, BoatAssembledTerm, 20f, 200f);
-        boatAssembledConfirm = Windows.CaptionButton(boatBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(360f, 120f), ScreenStyle.CraftButton, "BOARD", null);
+        Windows.Paragraph(boatBody.transform, escape.readyTextTerm, 20f, 200f);
+        boatAssembledConfirm = Windows.CaptionButton(boatBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(360f, 120f), ScreenStyle.CraftButton, escape.boardTerm, null);
 
         var levelBody = Windows.Build(parent, "Level Complete Panel", new Vector2(1000f, 520f), "LevelCompleteTitle", null, out ui.levelCompletePanel);
         Windows.Paragraph(levelBody.transform, "LevelCompleteText", 20f, 200f);

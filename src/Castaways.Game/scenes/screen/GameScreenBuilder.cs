@@ -10,7 +10,8 @@ public static class GameScreenBuilder
     /// <summary>The screen for a scene whose craft order list holds <paramref name="plan"/>.</summary>
     /// <param name="plan">The entries of the craft order list, in order.</param>
     /// <param name="boatAssembledConfirm">The boat-assembled panel's confirm button, for the boat assembly to hear.</param>
-    public static UI Build(IReadOnlyList<CraftSlotPlan> plan, out Button boatAssembledConfirm)
+    /// <param name="vehicle">The island's escape vehicle, which the assemble button and the boarding panel name.</param>
+    public static UI Build(IReadOnlyList<CraftSlotPlan> plan, out Button boatAssembledConfirm, ResourceType vehicle = ResourceType.boat)
     {
         var root = new SceneObject("UI");
         var canvas = root.AddComponent<Canvas>();
@@ -23,7 +24,8 @@ public static class GameScreenBuilder
         ui.craftPanelPrefab = FloatingPanelTemplates.CraftPanel();
         ui.craftFiller = FloatingPanelTemplates.CraftFiller();
         var hud = Widgets.Fill(root.transform, "Hud").transform;
-        HudBuilder.Build(hud, ui);
+        var labels = EscapeLabels.For(vehicle);
+        HudBuilder.Build(hud, ui, labels);
 
         var mask = Widgets.Fill(root.transform, "Mask");
         Widgets.Panel(mask, ScreenStyle.Mask);
@@ -32,7 +34,7 @@ public static class GameScreenBuilder
 
         var windows = Widgets.Fill(root.transform, "Windows").transform;
         ui.craftTaskPanel = CraftListBuilder.Build(windows, ui, plan, out _);
-        DialogBuilder.Build(windows, ui, out boatAssembledConfirm);
+        DialogBuilder.Build(windows, ui, labels, out boatAssembledConfirm);
         BoostButtonsBuilder.Build(hud, ui);
         return ui;
     }

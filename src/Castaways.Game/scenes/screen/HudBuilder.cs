@@ -11,7 +11,7 @@ public static class HudBuilder
     public static readonly IReadOnlyList<ResourceType> CountedResources =
         [ResourceType.wood, ResourceType.stone, ResourceType.food, ResourceType.ore];
 
-    public static void Build(Transform parent, UI ui)
+    public static void Build(Transform parent, UI ui, EscapeLabels escape)
     {
         var top = Widgets.Rect(parent, "Storage Counts", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(28f, -24f), new Vector2(1200f, 84f));
         top.sceneObject.AddComponent<StackLayout>().spacing = 16f;
@@ -25,7 +25,7 @@ public static class HudBuilder
         Widgets.Picture(Widgets.Fill(settings.transform, "Icon", 14f), ScreenSprites.Settings);
         settings.pivot = new Vector2(1f, 1f);
 
-        BuildAssembleBoat(parent, ui);
+        BuildAssembleBoat(parent, ui, escape);
     }
 
     private static ResourceCountPanelUI CountChip(Transform parent, ResourceType type)
@@ -55,12 +55,12 @@ public static class HudBuilder
     /// The assemble-boat button above the craft order button, with the next assembly's costs just
     /// above it; the pier shows it once it stands.
     /// </summary>
-    private static void BuildAssembleBoat(Transform parent, UI ui)
+    private static void BuildAssembleBoat(Transform parent, UI ui, EscapeLabels escape)
     {
         var rect = Widgets.Rect(parent, "Assemble Boat Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-32f, 176f), new Vector2(330f, 124f));
         ui.assembleBoatBtn = Widgets.Button(rect, ScreenStyle.UpgradeButton, 62f, ui.AssembleBoat);
-        Widgets.Picture(Widgets.Rect(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(88f, 88f)), ScreenSprites.Boat);
-        Widgets.Label(Widgets.Inset(rect.transform, "Caption", 112f, 18f, 0f, 0f), "AssembleBoatButton", 36f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter, "AssembleBoatButton").Shadowed();
+        Widgets.Picture(Widgets.Rect(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(88f, 88f)), escape.picture);
+        Widgets.Label(Widgets.Inset(rect.transform, "Caption", 112f, 18f, 0f, 0f), escape.assembleButtonTerm, 36f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter, escape.assembleButtonTerm).Shadowed();
 
         var costs = Widgets.Rect(rect.transform, "Costs", new Vector2(1f, 1f), new Vector2(1f, 0f), new Vector2(0f, 10f), new Vector2(330f, 60f));
         Widgets.Panel(costs, ScreenStyle.Hud, 30f, catchesPresses: false);
