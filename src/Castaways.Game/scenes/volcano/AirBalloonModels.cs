@@ -30,6 +30,30 @@ public static class AirBalloonModels
         return root;
     });
 
+    /// <summary>The balloon of <paramref name="level"/> as it stands at the workshop, held down by ropes to stakes in the ground.</summary>
+    public static void Tethered(Transform t, int level)
+    {
+        VolcanoLooks.Shadow(t, 2.4f + 0.5f * level);
+        var balloon = Shapes.Node(t, "Balloon", Vector3.Zero).transform;
+        balloon.localScale = new Vector3(0.8f);
+        Balloon(balloon, level, seats: false);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = MathF.PI / 4f + i * MathF.PI / 2f;
+            Shapes.Part(t, "Stake", PrimitiveShape.Cylinder, new Vector3(MathF.Cos(a) * 1.4f, 0.15f, MathF.Sin(a) * 1.4f), new Vector3(0.07f, 0.3f, 0.07f), VolcanoLooks.Bamboo);
+        }
+    }
+
+    /// <summary>The balloon the survivors came down in: its basket on its side and the empty envelope spread over the sand.</summary>
+    public static void Landed(Transform t)
+    {
+        VolcanoLooks.Shadow(t, 3.2f);
+        Shapes.Part(t, "Basket", PrimitiveShape.Box, new Vector3(0f, 0.5f, 0f), new Vector3(1.3f, 1f, 1f), Shapes.Shade(VolcanoLooks.Wicker, 0.9f), new Vector3(0f, 0f, 75f));
+        for (int s = 0; s < 3; s++)
+            Shapes.Part(t, "Envelope", PrimitiveShape.Sphere, new Vector3(1.9f + 0.3f * s, 0.08f, -0.4f + 0.5f * s), new Vector3(2.6f - 0.4f * s, 0.16f, 1.4f), Stripes[s], new Vector3(0f, 15f * s, 0f));
+        Shapes.Part(t, "Rope", PrimitiveShape.Box, new Vector3(0.9f, 0.05f, 0f), new Vector3(1.2f, 0.03f, 0.03f), IslandModels.Rope, new Vector3(0f, 20f, 0f));
+    }
+
     /// <summary>The balloon of <paramref name="level"/>; with <paramref name="seats"/>, the seats of its passengers.</summary>
     public static void Balloon(Transform t, int level, bool seats)
     {

@@ -1,35 +1,23 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// The colours of the second island, a volcanic jungle island: black sand running into a deep teal
-/// sea, lush dark greens, grey-black lava rock with glowing seams, and the volcano's ash and fire.
+/// The colours of the second island's models, a volcanic jungle island: lush dark greens, grey-black
+/// lava rock with glowing seams, the volcano's ash and fire, bamboo, timber and wicker. The ground
+/// and the sea take theirs from the island's description.
 /// </summary>
 public static class VolcanoLooks
 {
     public static readonly Color Jungle = Color.FromHex("#2E7A3C");
     public static readonly Color JungleLight = Color.FromHex("#4E9F3D");
     public static readonly Color Moss = Color.FromHex("#6C8F3A");
-    public static readonly Color BlackSand = Color.FromHex("#4A4542");
-    public static readonly Color WetBlackSand = Color.FromHex("#35312F");
     public static readonly Color Ash = Color.FromHex("#6B6460");
     public static readonly Color LavaRock = Color.FromHex("#3B3533");
     public static readonly Color Lava = Color.FromHex("#FF6A1A");
     public static readonly Color LavaCore = Color.FromHex("#FFC23D");
     public static readonly Color Smoke = Color.FromHex("#8E8A88");
-    public static readonly Color Shallows = Color.FromHex("#2FA3A0");
-    public static readonly Color Sea = Color.FromHex("#1E6F8C");
     public static readonly Color Bamboo = Color.FromHex("#B7B65A");
     public static readonly Color Timber = Color.FromHex("#8B5E3C");
     public static readonly Color Wicker = Color.FromHex("#C49A5A");
-
-    /// <summary>The ground's colour from the middle out (0 the middle, 1 the water line): jungle floor, moss, black sand, wet sand.</summary>
-    public static Color Ground(float fromMiddle) => fromMiddle switch
-    {
-        < 0.62f => Jungle,
-        < 0.74f => Moss,
-        < 0.92f => BlackSand,
-        _ => WetBlackSand,
-    };
 
     /// <summary>A soft dark disc under something standing on the dark ground.</summary>
     public static MeshRenderer Shadow(Transform parent, float diameter)
