@@ -59,19 +59,20 @@ public sealed class SaveFile
 
     /// <summary>
     /// The saved record; null when there is no usable save. A damaged save is moved aside and logged,
-    /// and the backup is read in its place.
+    /// and the backup is read in its place. The lists the reader cut at their caps, in the file that
+    /// was read, are added to <paramref name="repairs"/>.
     /// </summary>
-    public SavingData? Load()
+    public SavingData? Load(List<SaveRepair>? repairs = null)
     {
         if (File.Exists(path))
         {
-            if (TryRead(path, out var data, out string problem)) return data;
+            if (TryRead(path, repairs, out var data, out string problem)) return data;
             string movedTo = MoveAside(path);
-            Debug.LogError($"The save file {path} could not be read ({problem}); it was {movedTo}, {FromBackup(out data)}.");
+            Debug.LogError($"The save file {path} could not be read ({problem}); it was {movedTo}, {FromBackup(repairs, out data)}.");
             return data;
         }
         if (!File.Exists(backupPath)) return null;
-        if (TryRead(backupPath, out var backup, out string backupProblem))
+        if (TryRead(backupPath, repairs, out var backup, out string backupProblem))
         {
             Debug.LogWarning($"The save file {path} is missing; the game continues from its backup {backupPath}.");
             return backup;
@@ -88,19 +89,22 @@ public sealed class SaveFile
     }
 
     /// <summary>The rest of the log line about a damaged save: what the game continues from.</summary>
-    private string FromBackup(out SavingData? data)
+    private string FromBackup(List<SaveRepair>? repairs, out SavingData? data)
     {
         data = null;
         if (!File.Exists(backupPath)) return "and the game starts anew";
-        if (TryRead(backupPath, out data, out string problem)) return $"and the game continues from the backup {backupPath}";
+        if (TryRead(backupPath, repairs, out data, out string problem)) return $"and the game continues from the backup {backupPath}";
         return $"the backup could not be read either ({problem}) and was {MoveAside(backupPath)}, and the game starts anew";
     }
 
-    private static bool TryRead(string file, out SavingData? data, out string problem)
+    /// <summary>Reads one file; only a file that reads adds its repairs.</summary>
+    private static bool TryRead(string file, List<SaveRepair>? repairs, out SavingData? data, out string problem)
     {
         try
         {
-            data = SaveReader.ReadFile(file);
+            var cut = new List<SaveRepair>();
+            data = SaveReader.ReadFile(file, cut);
+            repairs?.AddRange(cut);
             problem = string.Empty;
             return true;
         }

@@ -13,25 +13,32 @@ namespace Castaways.Game;
 /// </summary>
 public static class SaveReader
 {
-    /// <summary>No save comes near this size; a larger file is not read into memory at all.</summary>
-    public const int MaxFileBytes = 16 * 1024 * 1024;
-
     private static readonly PayloadOptions Options = new();
 
-    /// <summary>Reads and decodes a save file. Throws <see cref="InvalidDataException"/> for a file that is not a valid save, and the usual I/O exceptions when it cannot be read.</summary>
-    public static SavingData ReadFile(string path)
+    /// <summary>
+    /// Reads and decodes a save file. Throws <see cref="InvalidDataException"/> for a file that is not a
+    /// valid save, or that is larger than <see cref="SaveLimits.MaxFileBytes"/> (then before reading
+    /// it), and the usual I/O exceptions when it cannot be read. Lists cut at their caps are added to
+    /// <paramref name="repairs"/>.
+    /// </summary>
+    public static SavingData ReadFile(string path, List<SaveRepair>? repairs = null)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes) throw new InvalidDataException($"it is {stream.Length} bytes long, far more than any save");
+        if (stream.Length > SaveLimits.MaxFileBytes) throw TooLarge(stream.Length);
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
-        return Read(bytes);
+        return Read(bytes, repairs);
     }
 
+    /// <summary>The refusal of a file or record larger than any save.</summary>
+    public static InvalidDataException TooLarge(long bytes) =>
+        new($"it is {bytes} bytes long, more than the {SaveLimits.MaxFileBytes} any save can take");
+
     /// <summary>Decodes a whole save file held in memory. Throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
-    public static SavingData Read(byte[] bytes)
+    public static SavingData Read(byte[] bytes, List<SaveRepair>? repairs = null)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length > SaveLimits.MaxFileBytes) throw TooLarge(bytes.Length);
         if (!NrbfDecoder.StartsWithPayloadHeader(bytes)) throw new InvalidDataException("it does not start like a save file");
         try
         {
@@ -40,7 +47,7 @@ public static class SaveReader
             {
                 throw new InvalidDataException($"it holds a {root.TypeName.FullName}, not a {nameof(SavingData)}");
             }
-            return new SaveRecordMapper(elementBudget: bytes.Length).SavingData(record);
+            return new SaveRecordMapper(elementBudget: bytes.Length, repairs).SavingData(record);
         }
         // The decoder resolves references only when asked, so its errors can come from the mapping too.
         catch (Exception ex) when (ex is SerializationException or NotSupportedException or IOException or DecoderFallbackException or OverflowException)

@@ -7,14 +7,20 @@ namespace Castaways.Game;
 /// Turns decoded records into our records. Every reference record maps to one object, so a list or
 /// item the file references twice is one object after loading. Element arrays are only expanded
 /// while the elements they claim, added up, stay within the file's length in bytes: a small file
-/// cannot make the game allocate a large array.
+/// cannot make the game allocate a large array. A list of our records is read up to its cap (see
+/// <see cref="SaveLimits"/>); what lies beyond is not mapped, and the cut is reported as a repair.
 /// </summary>
 internal sealed class SaveRecordMapper
 {
     private readonly Dictionary<SerializationRecordId, object> _mapped = new();
+    private readonly List<SaveRepair>? _repairs;
     private long _elementBudget;
 
-    public SaveRecordMapper(long elementBudget) => _elementBudget = elementBudget;
+    public SaveRecordMapper(long elementBudget, List<SaveRepair>? repairs)
+    {
+        _elementBudget = elementBudget;
+        _repairs = repairs;
+    }
 
     /// <summary>The record's type has this name; its namespace and library do not matter.</summary>
     public static bool IsNamed(SerializationRecord record, string name) => record.TypeName.Name == name;
@@ -23,10 +29,10 @@ internal sealed class SaveRecordMapper
     {
         var data = new SavingData();
         // Craft items pair with the scene's items by position, so a missing one keeps its place as a fresh entry.
-        data.craftItemsList = List(r, nameof(data.craftItemsList), nameof(CraftItemData), CraftItem, () => new CraftItemData()) ?? data.craftItemsList;
-        data.collectorDatasList = List(r, nameof(data.collectorDatasList), nameof(CollectorData), Collector, null) ?? data.collectorDatasList;
+        data.craftItemsList = List(r, nameof(data.craftItemsList), nameof(data.craftItemsList), nameof(CraftItemData), CraftItem, () => new CraftItemData(), SaveLimits.MaxCraftItems, "craft items") ?? data.craftItemsList;
+        data.collectorDatasList = List(r, nameof(data.collectorDatasList), nameof(data.collectorDatasList), nameof(CollectorData), (c, _) => Collector(c), null, SaveLimits.MaxSurvivors, "survivors") ?? data.collectorDatasList;
         data.collectorCraftData = Object(r, nameof(data.collectorCraftData), nameof(CollectorCraftData), Levels) ?? data.collectorCraftData;
-        data.producersList = BoolList(r, nameof(data.producersList)) ?? data.producersList;
+        data.producersList = BoolList(r, nameof(data.producersList), SaveLimits.MaxProducers) ?? data.producersList;
         data.tutorialStep = Int(r, nameof(data.tutorialStep), data.tutorialStep);
         data.rateUsCount = Int(r, nameof(data.rateUsCount), data.rateUsCount);
         data.lastDateRateUsShown = Read(r, nameof(data.lastDateRateUsShown), "a date", data.lastDateRateUsShown, static (r, m) => r.GetDateTime(m));
@@ -39,11 +45,12 @@ internal sealed class SaveRecordMapper
         return data;
     }
 
-    private CraftItemData CraftItem(ClassRecord r)
+    private CraftItemData CraftItem(ClassRecord r, string at)
     {
         var item = new CraftItemData();
         item.level = Int(r, nameof(item.level), item.level);
-        item.collectedList = List(r, nameof(item.collectedList), nameof(CollectablesItemCount), Count, null) ?? item.collectedList;
+        item.collectedList = List(r, nameof(item.collectedList), $"{at}.{nameof(item.collectedList)}", nameof(CollectablesItemCount), (c, _) => Count(c), null, SaveLimits.MaxCountsPerItem, "entries")
+            ?? item.collectedList;
         item.isInImproveProgress = Bool(r, nameof(item.isInImproveProgress), item.isInImproveProgress);
         return item;
     }
@@ -118,39 +125,45 @@ internal sealed class SaveRecordMapper
 
     /// <summary>
     /// A member holding a list of our records; null when the member is missing or null. A null element
-    /// becomes <paramref name="forNull"/>'s record, or is left out when there is none.
+    /// becomes <paramref name="forNull"/>'s record, or is left out when there is none. At most
+    /// <paramref name="cap"/> entries are read; <paramref name="path"/> names the list in the repair.
     /// </summary>
-    private List<T>? List<T>(ClassRecord owner, string member, string elementName, Func<ClassRecord, T> map, Func<T>? forNull) where T : class
+    private List<T>? List<T>(ClassRecord owner, string member, string path, string elementName, Func<ClassRecord, string, T> map, Func<T>? forNull, int cap, string what)
+        where T : class
     {
         var list = ListRecord(owner, member, elementName);
         if (list is null) return null;
         return Mapped(list, $"list of {elementName}", record =>
         {
             var items = Items<SerializationRecord>(record, out int size);
-            var result = new List<T>(size);
+            var result = new List<T>(Math.Min(size, cap));
             for (int i = 0; i < size; i++)
             {
                 var element = items[i];
-                if (element is null)
+                if (element is null && forNull is null) continue;
+                if (result.Count == cap)
                 {
-                    if (forNull is not null) result.Add(forNull());
+                    _repairs?.Add(SaveCheck.TooLong(path, size, cap, what));
+                    break;
                 }
-                else if (element is ClassRecord item && IsNamed(item, elementName)) result.Add(Mapped(item, elementName, map));
+                if (element is null) result.Add(forNull!());
+                else if (element is ClassRecord item && IsNamed(item, elementName)) result.Add(Mapped(item, elementName, r => map(r, $"{path}[{i}]")));
                 else throw new InvalidDataException($"{member}[{i}] is a {element.TypeName.FullName}, not a {elementName}");
             }
             return result;
         });
     }
 
-    private List<bool>? BoolList(ClassRecord owner, string member)
+    private List<bool>? BoolList(ClassRecord owner, string member, int cap)
     {
         var list = ListRecord(owner, member, "Boolean");
         if (list is null) return null;
         return Mapped(list, "list of Boolean", record =>
         {
             var items = Items<bool>(record, out int size);
-            var result = new List<bool>(size);
-            for (int i = 0; i < size; i++) result.Add(items[i]);
+            if (size > cap) _repairs?.Add(SaveCheck.TooLong(member, size, cap, "producers"));
+            var result = new List<bool>(Math.Min(size, cap));
+            for (int i = 0; i < Math.Min(size, cap); i++) result.Add(items[i]);
             return result;
         });
     }

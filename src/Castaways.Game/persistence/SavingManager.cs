@@ -47,8 +47,22 @@ public partial class SavingManager : MainRefs
         RecoverAllParameters();
     }
 
-    /// <summary>The saved record, or null when there is none (a damaged file is moved aside and the backup read instead).</summary>
-    public SavingData? LoadData() => OpenSaveFile()?.Load();
+    /// <summary>
+    /// The saved record, or null when there is none (a damaged file is moved aside and the backup read
+    /// instead). What the game cannot hold is repaired, against the registry's scene when there is one,
+    /// with one warning per kind of fault; the next save writes the repaired record.
+    /// </summary>
+    public SavingData? LoadData()
+    {
+        var repairs = new List<SaveRepair>();
+        var loaded = OpenSaveFile()?.Load(repairs);
+        if (loaded is null) return null;
+        repairs.AddRange(SaveCheck.Repair(loaded, Main.shared is { } registry ? SaveBounds.Of(registry) : SaveBounds.Game));
+        // The loader only reads the island index and the game scene reads the save again: warn there, once.
+        if (!IsLoaderScene())
+            foreach (var warning in SaveRepair.Warnings(repairs)) Debug.LogWarning(warning);
+        return loaded;
+    }
 
     /// <summary>Writes the record, first collecting the world's state when <paramref name="collectParams"/> is set.</summary>
     public void SaveData(bool collectParams)
@@ -131,9 +145,11 @@ public partial class SavingManager : MainRefs
     /// <summary>The loader scene only reads the save; every other scene writes it whenever the player may be leaving.</summary>
     private void SaveOnLeaving()
     {
-        if (SceneManager.GetActiveScene().name == GameScenes.LoadingScene) return;
+        if (IsLoaderScene()) return;
         SaveData(true);
     }
+
+    private static bool IsLoaderScene() => SceneManager.GetActiveScene().name == GameScenes.LoadingScene;
 
     /// <summary>
     /// The save file of this host, setting <see cref="path"/>; null on a host without a data folder

@@ -40,10 +40,10 @@ public sealed class SaveReaderTests
         var path = Path.Combine(Path.GetTempPath(), $"castaways-huge-{Guid.NewGuid():N}");
         try
         {
-            using (var file = File.Create(path)) file.SetLength(SaveReader.MaxFileBytes + 1L);
+            using (var file = File.Create(path)) file.SetLength(SaveLimits.MaxFileBytes + 1L);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var ex = Assert.Throws<InvalidDataException>(() => SaveReader.ReadFile(path));
-            Assert.Contains("far more than any save", ex.Message);
+            Assert.Contains("more than the 262144 any save can take", ex.Message);
             Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000);
         }
         finally
