@@ -31,7 +31,12 @@ public sealed partial record SaveRepair(string path, string found, string rule, 
     /// <summary>The one line that refuses a record: its first problem, and how many more there are.</summary>
     public static string Refusal(IReadOnlyList<SaveRepair> repairs)
     {
-        string more = repairs.Count > 1 ? $" (and {repairs.Count - 1} more problems)" : string.Empty;
+        string more = repairs.Count switch
+        {
+            1 => string.Empty,
+            2 => " (and 1 more problem)",
+            _ => $" (and {repairs.Count - 1} more problems)",
+        };
         return repairs[0].problem + more;
     }
 

@@ -7,11 +7,13 @@ internal static class DamagedSaves
 {
     public const string ClaimsHugeClassArray = "an element array claiming 100 million elements, all of them nulls";
 
+    public const string HundredThousandSurvivors = "a well-formed save of 100,000 survivors, far above the size cap";
+
     public static TheoryData<string> Names => new()
     {
         "an empty file", "random bytes", "a save cut in half", "a save without its end record", "another root record",
         "a string as the root", "an integer where a float belongs", "a list longer than its array",
-        "a flag array claiming more flags than the file holds", ClaimsHugeClassArray,
+        "a flag array claiming more flags than the file holds", ClaimsHugeClassArray, HundredThousandSurvivors,
     };
 
     public static byte[] Make(string name)
@@ -71,6 +73,12 @@ internal static class DamagedSaves
                 bytes.AddRange(BitConverter.GetBytes(length));
                 bytes.AddRange(fresh[afterHeader..]);
                 return bytes.ToArray();
+            }
+            case HundredThousandSurvivors:
+            {
+                var data = new SavingData();
+                for (int i = 0; i < 100_000; i++) data.collectorDatasList.Add(new CollectorData { isEnable = true, xPos = i % 40 });
+                return SaveWriter.ToBytes(data);
             }
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, null);

@@ -6,7 +6,8 @@ namespace Castaways.Game.Tests.Persistence;
 /// <summary>
 /// Thousands of seeded damages to real saves: flipped and overwritten bytes, large counts written over
 /// lengths, cuts, cut-out and doubled stretches. Whatever the bytes, reading either gives a record or
-/// refuses the file with a reason, within a bounded allocation, and the game carries on.
+/// refuses the file with a reason, within a bounded allocation, the check makes any record it gives
+/// one the game can hold, and the game carries on.
 /// </summary>
 public sealed class SaveFuzzTests
 {
@@ -32,7 +33,7 @@ public sealed class SaveFuzzTests
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     try
                     {
-                        SaveReader.Read(bytes);
+                        RepairsForGood(SaveReader.Read(bytes));
                     }
                     catch (InvalidDataException)
                     {
@@ -89,6 +90,15 @@ public sealed class SaveFuzzTests
                 if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
             }
         });
+    }
+
+    /// <summary>Whatever a damage left in a record that still decodes, one check repairs it for good, and the repaired record saves and loads as it is.</summary>
+    private static void RepairsForGood(SavingData data)
+    {
+        SaveCheck.Repair(data, SaveBounds.Game);
+        Assert.Empty(SaveCheck.Repair(data, SaveBounds.Game));
+        var again = SaveReader.Read(SaveWriter.ToBytes(data));
+        Assert.Equal(SaveSamples.Describe(data), SaveSamples.Describe(again));
     }
 
     private static bool IsValid(byte[] bytes)

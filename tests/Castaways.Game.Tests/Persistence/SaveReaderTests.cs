@@ -17,6 +17,7 @@ public sealed class SaveReaderTests
     [InlineData("an integer where a float belongs", "CollectorData.xPos is not a 32-bit float")]
     [InlineData("a list longer than its array", "claims 5 elements in an array of 0")]
     [InlineData(DamagedSaves.ClaimsHugeClassArray, "more elements")]
+    [InlineData(DamagedSaves.HundredThousandSurvivors, "more than the 262144 any save can take")]
     public void The_reason_says_what_is_wrong(string damage, string reason)
     {
         var ex = Assert.Throws<InvalidDataException>(() => SaveReader.Read(DamagedSaves.Make(damage)));
