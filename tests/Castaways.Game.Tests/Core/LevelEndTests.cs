@@ -102,13 +102,14 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void A_saved_index_beyond_the_list_opens_the_first_island_with_an_error()
+    public void A_saved_index_beyond_the_list_opens_the_first_island()
     {
         using var folder = new TempDataFolder();
-        var (host, _) = Loader(folder, 5);
+        var (host, loader) = Loader(folder, 5);
         using var _host = host;
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland, 5));
-        Assert.Contains(host.log.entries, e => e.message.Contains("island 5", StringComparison.Ordinal));
+        Assert.Equal(0, loader.savingManager.savingData.sceneIndex);
+        Assert.Equal(0, host.log.errorCount);
     }
 }
 

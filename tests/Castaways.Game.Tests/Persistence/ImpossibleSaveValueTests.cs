@@ -167,4 +167,21 @@ public sealed class ImpossibleSaveValueTests
         Assert.Equal(0, Tutorial.shared.step);
         Assert.Single(host.log.entries, e => e.message.StartsWith(Prefix + "tutorialStep", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_start_from_the_loader_with_an_island_the_game_does_not_have_opens_the_first_with_one_warning()
+    {
+        using var folder = new TempDataFolder();
+        folder.WriteSave(new SavingData { sceneIndex = 5 });
+        using var host = new HeadlessHost(3, folder.path);
+        GameScenes.Register(host.engine);
+        host.LoadScene(GameScenes.LoadingScene);
+
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland && Main.shared is not null, 10f));
+        host.RunFor(1f);
+
+        Assert.Equal(0, Main.shared!.savingManager.savingData.sceneIndex);
+        Assert.Single(host.log.entries, e => e.message.StartsWith(Prefix, StringComparison.Ordinal));
+        Assert.Equal(0, host.log.errorCount);
+    }
 }
