@@ -53,6 +53,9 @@ public sealed class ConfigAssetLibrary
         }
     }
 
+    /// <summary>The asset <paramref name="name"/> if there is one, of whatever kind.</summary>
+    public object? Find(string name) => _assets.GetValueOrDefault(name);
+
     /// <summary>The asset <paramref name="name"/>, which must be of kind <typeparamref name="T"/>.</summary>
     public T Get<T>(string name) where T : class
     {

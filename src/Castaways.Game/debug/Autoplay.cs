@@ -165,7 +165,7 @@ public sealed class Autoplay : MainRefs
         return true;
     }
 
-    private static int MaxLevel(ItemImprovement item) => IslandBuildings.MaxLevel(item.GetSOData());
+    private static int MaxLevel(ItemImprovement item) => IslandCraftItems.MaxLevel(item.GetSOData());
 
     private void Built(ItemImprovement item)
     {

@@ -11,7 +11,7 @@ public static class GameScenes
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
-        host.Scenes.Register(FirstIsland, Game.FirstIsland.Build);
+        host.Scenes.Register(FirstIsland, scene => IslandBuilder.Build(scene, FirstIsland));
         host.Scenes.Register(SecondIsland, BuildPlaceholder);
         host.Scenes.SetBuildList(LoadingScene, FirstIsland, SecondIsland);
         // Opened by name only (--scene Demo): not part of the game's build.

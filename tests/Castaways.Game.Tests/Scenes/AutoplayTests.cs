@@ -24,10 +24,10 @@ public class AutoplayTests
         Assert.InRange(report.escapeTime!.Value, Earliest, Latest);
         // Every item of the order list was built, each up to its highest level, the boat last of them.
         var main = Main.shared!;
-        foreach (var entry in IslandLayout.Plan)
+        foreach (var entry in IslandDescriptions.Load(GameScenes.FirstIsland).plan)
         {
             var item = main.RequireCraftItem(entry.type);
-            Assert.Equal(IslandBuildings.MaxLevel(item.GetSOData()), item.level);
+            Assert.Equal(IslandCraftItems.MaxLevel(item.GetSOData()), item.level);
         }
         Assert.Contains(report.builds, b => b.item == nameof(ResourceType.boatAssemble));
         // Something new comes every few minutes: no stretch without a build is longer than five.

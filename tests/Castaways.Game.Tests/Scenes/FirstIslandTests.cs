@@ -10,16 +10,20 @@ public class FirstIslandTests
         return host;
     }
 
+    private static IslandDescription Description => IslandDescriptions.Load(GameScenes.FirstIsland);
+
+    private static int Spots(string kind) => Description.producers.Where(g => g.kind.name == kind).Sum(g => g.spots.Count);
+
     [Fact]
     public void Every_craft_item_has_a_model_for_each_level_up_to_its_highest_and_its_construction_stages()
     {
         using var host = Island();
         var main = Main.shared!;
         var types = main.craftObjectsList.Select(i => i.GetSOData().GetCraftItem()).Where(t => t != ResourceType.none).ToList();
-        Assert.Equal(IslandLayout.CraftItems.Select(s => s.type), types);
+        Assert.Equal(Description.craftItems.Select(s => s.type), types);
         foreach (var item in main.craftObjectsList.Where(i => i is not StuffStorage))
         {
-            int highest = IslandBuildings.MaxLevel(item.GetSOData());
+            int highest = IslandCraftItems.MaxLevel(item.GetSOData());
             Assert.InRange(highest, 1, CraftTaskPanelLimit);
             for (int level = 1; level <= highest; level++)
             {
@@ -51,7 +55,7 @@ public class FirstIslandTests
             {
                 var other = main.GetCraftItemImprovement(need.needResource);
                 Assert.True(other is not null, $"{item.name} waits for {need.needResource}, which the island lacks");
-                Assert.InRange(need.needResourceLevel, 1, IslandBuildings.MaxLevel(other!.GetSOData()));
+                Assert.InRange(need.needResourceLevel, 1, IslandCraftItems.MaxLevel(other!.GetSOData()));
             }
         }
     }
@@ -63,18 +67,18 @@ public class FirstIslandTests
         var main = Main.shared!;
         Assert.Equal(40, EngineObject.FindObjectsOfType<TreeResourceProducer>().Count);
         var rocks = EngineObject.FindObjectsOfType<StoneResourceProducer>();
-        Assert.Equal(IslandLayout.PickUpRocks.Length, rocks.Count(r => r.name == StoneResourceProducer.PickUpRockName));
+        Assert.Equal(Spots("pickUpRock"), rocks.Count(r => r.name == StoneResourceProducer.PickUpRockName));
         Assert.Contains(rocks, r => r.SOData.itemsList[0].produceResourceType == ResourceType.ore);
-        Assert.Equal(IslandLayout.FishingSpots.Length, EngineObject.FindObjectsOfType<FishResourceProducer>().Count);
+        Assert.Equal(Spots("fishingSpot"), EngineObject.FindObjectsOfType<FishResourceProducer>().Count);
         Assert.Equal(4, main.storageList.Count(s => s is SimpleStorage or FoodStorage));
         Assert.Single(main.storageList.OfType<StuffStorage>());
         Assert.NotNull(SceneObject.FindWithTag(Camera.MainCameraTag));
         // The scene holds the first survivor; a fresh game adds the sleepers at start.
         Assert.Single(main.resourceCollectorsList);
         host.Step();
-        Assert.Equal(1 + IslandLayout.SleepingSurvivors.Length, main.resourceCollectorsList.Count);
+        Assert.Equal(1 + Description.sleepers.Count, main.resourceCollectorsList.Count);
         Assert.Single(main.resourceCollectorsList, c => c.isEnable);
-        Assert.Equal(IslandBuildings.MaxLevel(main.RequireCraftItem(ResourceType.tower).GetSOData()) + 1, main.walkCollectParameters.Count);
+        Assert.Equal(IslandCraftItems.MaxLevel(main.RequireCraftItem(ResourceType.tower).GetSOData()) + 1, main.walkCollectParameters.Count);
         // Every source stands on walkable ground or close enough for a survivor to reach it.
         foreach (var folder in main.producerToSaveFoldersList)
             for (int i = 0; i < folder.childCount; i++)
@@ -97,7 +101,7 @@ public class FirstIslandTests
         host.Step();
         Assert.True(Slot().craftBtn.interactable);
         ui.ShowCraftTaskPanel();
-        axe.level = IslandBuildings.MaxLevel(axe.GetSOData());
+        axe.level = IslandCraftItems.MaxLevel(axe.GetSOData());
         ui.ShowCraftTaskPanel();
         host.Step();
         Assert.False(Slot().craftBtn.interactable);

@@ -48,7 +48,7 @@ public sealed class FirstIslandTutorialTests
         host.Step();
         Assert.StartsWith("Some survivors", TipText());
         var sleepers = Main.shared!.resourceCollectorsList.Where(c => !c.isEnable).ToList();
-        Assert.Equal(IslandLayout.SleepingSurvivors.Length, sleepers.Count);
+        Assert.Equal(IslandDescriptions.Load(GameScenes.FirstIsland).sleepers.Count, sleepers.Count);
         foreach (var sleeper in sleepers)
         {
             Assert.Equal(1, tutorial.step);

@@ -5,7 +5,7 @@ public sealed class TutorialScriptTests
     [Fact]
     public void The_first_islands_steps_load_and_every_tip_has_its_text_in_each_language()
     {
-        var script = TutorialScript.Load(FirstIsland.TutorialScriptName);
+        var script = TutorialScript.Load(IslandDescriptions.Load(GameScenes.FirstIsland).tutorial);
         Assert.NotEmpty(script.steps);
         var table = GameTerms.table;
         foreach (var step in script.steps.Where(s => s.tipText.Length > 0))

@@ -3,7 +3,7 @@ namespace Castaways.Game;
 public static partial class IslandModels
 {
     /// <summary>A lookout on stilts: each level one storey taller, with a ladder and a thatched roof.</summary>
-    private static void Tower(Transform t, int level)
+    internal static void Tower(Transform t, int level)
     {
         float height = 1.4f + 1.1f * level;
         Shapes.Shadow(t, 2.6f);
@@ -19,7 +19,7 @@ public static partial class IslandModels
     }
 
     /// <summary>The camp of the crew: a fire ringed with stones, logs to sit on and a lean-to.</summary>
-    private static void Camp(Transform t, int level)
+    internal static void Camp(Transform t, int level)
     {
         for (int i = 0; i < 7; i++)
         {
@@ -43,7 +43,7 @@ public static partial class IslandModels
     }
 
     /// <summary>A farmhouse with a windmill by the field; each level a bigger house and longer fence.</summary>
-    private static void Farm(Transform t, int level)
+    internal static void Farm(Transform t, int level)
     {
         float grow = 1f + 0.1f * (level - 1);
         Shapes.Shadow(t, 2.6f * grow);
@@ -66,7 +66,7 @@ public static partial class IslandModels
     }
 
     /// <summary>A fenced pen with a shelter; each level a wider pen.</summary>
-    private static void AnimalCage(Transform t, int level)
+    internal static void AnimalCage(Transform t, int level)
     {
         float half = 1.2f + 0.2f * level;
         for (int side = 0; side < 4; side++)
@@ -85,7 +85,7 @@ public static partial class IslandModels
     }
 
     /// <summary>A lattice mast with a dish and a blinking tip; taller each level.</summary>
-    private static void RadioAntenna(Transform t, int level)
+    internal static void RadioAntenna(Transform t, int level)
     {
         float height = 2.4f + 0.9f * level;
         Shapes.Shadow(t, 1.4f);
@@ -99,7 +99,7 @@ public static partial class IslandModels
     }
 
     /// <summary>A hand cart; the second level gets sides and a canvas cover.</summary>
-    private static void Wagon(Transform t, int level)
+    internal static void Wagon(Transform t, int level)
     {
         Shapes.Shadow(t, 2f);
         Shapes.Part(t, "Bed", PrimitiveShape.Box, new Vector3(0f, 0.55f, 0f), new Vector3(1.5f, 0.12f, 0.9f), Planks);

@@ -2,13 +2,11 @@ namespace Castaways.Game;
 
 public static partial class IslandModels
 {
-    public const string BoatAssemblePoint = "BoatAssemblePoint";
-
     /// <summary>How far the pier reaches into the sea at a level (from its foot on the beach).</summary>
     public static float PierLength(int level) => 3f + 1.5f * level;
 
-    /// <summary>A plank walk on piles into the sea; each level longer, and the assembly point at its end.</summary>
-    private static void Pier(Transform t, int level)
+    /// <summary>A plank walk on piles into the sea; each level longer.</summary>
+    internal static void Pier(Transform t, int level)
     {
         float length = PierLength(level);
         Shapes.Part(t, "Deck", PrimitiveShape.Box, new Vector3(0f, 0.18f, length / 2), new Vector3(1.3f, 0.12f, length), Planks);
@@ -20,21 +18,14 @@ public static partial class IslandModels
         }
         if (level >= 2) Shapes.Part(t, "Bollard", PrimitiveShape.Cylinder, new Vector3(0.5f, 0.4f, length - 0.3f), new Vector3(0.18f, 0.35f, 0.18f), Iron);
         if (level >= 3) Shapes.Part(t, "Lamp", PrimitiveShape.Sphere, new Vector3(-0.55f, 1.3f, length - 0.2f), new Vector3(0.2f), Color.FromHex("#FFE8A0"));
-        Shapes.Node(t, BoatAssemblePoint, new Vector3(1.8f, 0f, length - 0.5f));
         // The deck is walkable ground (top at the beach's height): the crew walks out to the boat they build.
         var walk = Shapes.Node(t, "Deck Walk", new Vector3(0f, -0.5f, length / 2));
         walk.AddComponent<BoxCollider>().size = new Vector3(1.3f, 1f, length);
         walk.AddComponent<NavWalkable>();
     }
 
-    /// <summary>Gives the pier's unbuilt stage an assembly point too, at the foot of the pier.</summary>
-    public static void PierSitePoint(Transform pier)
-    {
-        if (pier.Find(ItemImprovement.BothMaterialsChild) is { } site) Shapes.Node(site, BoatAssemblePoint, new Vector3(1.8f, 0f, 1f));
-    }
-
     /// <summary>The assembly site: a cradle of beams in the shallows that the boat is built on.</summary>
-    private static void Slipway(Transform t)
+    internal static void Slipway(Transform t, int level)
     {
         foreach (float x in new[] { -0.6f, 0.6f })
             Shapes.Part(t, "Rail", PrimitiveShape.Box, new Vector3(x, -0.1f, 0f), new Vector3(0.14f, 0.14f, 3.4f), Shapes.Shade(Bark, 0.9f));

@@ -11,7 +11,7 @@ public static partial class IslandModels
     }
 
     /// <summary>A tool lying on its peg of the rack, the head growing with the level.</summary>
-    private static void Tool(ResourceType type, Transform t, int level)
+    internal static void Tool(ResourceType type, Transform t, int level)
     {
         float grow = 1f + 0.12f * (level - 1);
         Shapes.Part(t, "Peg", PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.08f, 0.9f, 0.08f), Shapes.Shade(Planks, 0.7f));
@@ -38,7 +38,7 @@ public static partial class IslandModels
     }
 
     /// <summary>A backpack hanging on a stand; bigger, with more pockets, each level.</summary>
-    private static void Backpack(Transform t, int level)
+    internal static void Backpack(Transform t, int level)
     {
         float grow = 1f + 0.15f * (level - 1);
         Shapes.Part(t, "Stand", PrimitiveShape.Box, new Vector3(0f, 0.5f, 0.12f), new Vector3(0.08f, 1f, 0.08f), Shapes.Shade(Planks, 0.7f));

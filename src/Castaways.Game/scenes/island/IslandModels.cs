@@ -1,9 +1,8 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// The looks of the first island's craft items: a model in every level child ("Level 1" up to the
-/// item's highest level), each level a little grander than the last, and the construction site that
-/// shows what has been delivered before the item is built.
+/// The looks of the first island's craft items, one level child ("Level 1" up to the item's highest
+/// level) at a time, each level a little grander than the last.
 /// </summary>
 public static partial class IslandModels
 {
@@ -15,51 +14,9 @@ public static partial class IslandModels
     public static readonly Color Steel = Color.FromHex("#C9CED3");
     public static readonly Color Canvas = Color.FromHex("#F1E9D2");
 
-    /// <summary>Lays the models of <paramref name="item"/> into its level and stage children.</summary>
-    public static void Dress(ItemImprovement item)
-    {
-        var root = item.transform;
-        var type = item.GetSOData().GetCraftItem();
-        if (type == ResourceType.workbench)
-        {
-            YardBuildings.Workbench(item, root);
-            return;
-        }
-        switch (item)
-        {
-            case Foundry shop when type == ResourceType.blacksmithShop: YardBuildings.BlacksmithShop(shop, root); return;
-            case Foundry foundry: YardBuildings.Foundry(foundry, root); return;
-            case SimpleStorage storage: Storage(storage); break;
-        }
-        foreach (var (node, level) in YardBuildings.LevelChildren(root)) Level(type, node, level);
-        YardBuildings.ConstructionSite(root);
-    }
-
-    private static void Level(ResourceType type, Transform node, int level)
-    {
-        switch (type)
-        {
-            case ResourceType.foodStorage: FoodStorage(node, level); break;
-            case ResourceType.woodStorage or ResourceType.stoneStorage or ResourceType.oreStorage: StorageShelter(node, level); break;
-            case ResourceType.axe or ResourceType.improvedAxe or ResourceType.pickAxe or ResourceType.improvedPickaxe or ResourceType.fishingRod: Tool(type, node, level); break;
-            case ResourceType.backPack: Backpack(node, level); break;
-            case ResourceType.tower: Tower(node, level); break;
-            case ResourceType.human: Camp(node, level); break;
-            case ResourceType.farm: Farm(node, level); break;
-            case ResourceType.animalCage: AnimalCage(node, level); break;
-            case ResourceType.radioAntenna: RadioAntenna(node, level); break;
-            case ResourceType.wagon: Wagon(node, level); break;
-            case ResourceType.pier: Pier(node, level); break;
-            case ResourceType.boat: BoatModels.Hull(node, level, seats: false); break;
-            case ResourceType.boatAssemble: Slipway(node); break;
-            default: throw new ArgumentException($"The first island has no model for {type}.", nameof(type));
-        }
-    }
-
     /// <summary>A storage's stack: logs, stones or ore lumps on the pieces of its folder, shown as stock comes in.</summary>
-    private static void Storage(SimpleStorage storage)
+    internal static void Stack(SimpleStorage storage, ResourceType kept)
     {
-        var kept = storage.resourceTypeList[0];
         var pieces = storage.storageItemsFolder;
         for (int i = 0; i < pieces.childCount; i++)
         {
@@ -85,7 +42,7 @@ public static partial class IslandModels
     }
 
     /// <summary>A plank floor under the stack, posts, and from the second level a roof that grows.</summary>
-    private static void StorageShelter(Transform t, int level)
+    internal static void StorageShelter(Transform t, int level)
     {
         float w = 1.7f + 0.15f * level;
         Shapes.Shadow(t, w + 0.6f);
@@ -98,7 +55,7 @@ public static partial class IslandModels
             Shapes.Part(t, "Sack", PrimitiveShape.Sphere, new Vector3(w / 2 + 0.25f, 0.25f, -w / 2 + 0.45f * (i - 3)), new Vector3(0.4f, 0.45f, 0.4f), Canvas);
     }
 
-    private static void FoodStorage(Transform t, int level)
+    internal static void FoodStorage(Transform t, int level)
     {
         Shapes.Shadow(t, 2.4f);
         Shapes.Part(t, "Floor", PrimitiveShape.Box, new Vector3(0f, 0.1f, 0f), new Vector3(1.8f, 0.2f, 1.4f), Planks);

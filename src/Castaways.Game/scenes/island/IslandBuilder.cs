@@ -1,0 +1,92 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// Builds an island scene from its description: the services and the registry, the ground, sea and
+/// sources, every craft item on its site, the camera and the sun, the first survivor awake and the
+/// others asleep, the game screen with the island's order list, its tutorial and its escape.
+/// </summary>
+public static class IslandBuilder
+{
+    public static void Build(Scene scene, string island) => Build(IslandDescriptions.Load(island));
+
+    public static void Build(IslandDescription island)
+    {
+        var content = ConfigAssetLibrary.content;
+        GameTerms.Apply();
+        Services();
+        var main = Registry(island);
+        YardLimiters.Build(main);
+        IslandGroundBuilder.Build(island);
+        main.producerToSaveFoldersList.AddRange(IslandSourcesBuilder.Build(island, content));
+        var items = IslandCraftItems.Build(island, content, main.craftFolder, out var foodFolder);
+        main.producerToSaveFoldersList.Add(foodFolder);
+        main.mainCamera = CameraAndSun(island, IslandDescription.World(island.lobby), island.fields[0].orthoSize);
+        Survivors(island, main, content);
+        new SceneObject(AdsHandler.InviteCollectorDestroyPoint).transform.position = IslandDescription.World(island.exitPoint);
+        var ui = GameScreenBuilder.Build(island.plan, out var confirm);
+        TutorialBuilder.Build(ui, TutorialScript.Load(island.tutorial));
+        var (pier, assembly) = IslandCraftItems.Escape(island, items);
+        var costs = ui.assembleBoatBtn.GetComponent<ShowNeedResourcesUI>()!;
+        pier.showNeedResourcesUI = costs;
+        assembly.showNeedResourcesUI = costs;
+        confirm.onClick.AddListener(assembly.OnYesBtnPressed);
+    }
+
+    private static void Services()
+    {
+        var services = new SceneObject("Services");
+        services.AddComponent<ResourceManager>();
+        services.AddComponent<Logger>();
+        services.AddComponent<VorskSDKManager>();
+        services.AddComponent<AdsHandler>();
+        services.AddComponent<AudioSource>();
+        // The island's sound effects and its music playlist.
+        SoundTemplates.Author(services.AddComponent<SoundMusic>());
+    }
+
+    private static Main Registry(IslandDescription island)
+    {
+        var main = new SceneObject("Main").AddComponent<Main>();
+        main.savingManager = new SceneObject("Saving Manager").AddComponent<SavingManager>();
+        main.craftFolder = new SceneObject("Craft Items").transform;
+        main.collectorsFolder = new SceneObject("Collectors").transform;
+        main.lobbyPoint = new SceneObject("Lobby Point").transform;
+        main.lobbyPoint.position = IslandDescription.World(island.lobby);
+        main.collectorPrefabsList = SurvivorTemplates.Crew();
+        main.walkCollectParameters.AddRange(island.fields);
+        main.ghostCraftItem = CraftItemTemplates.Ghost();
+        main.itemCraftedPSObj = EffectTemplates.CraftedBurst();
+        return main;
+    }
+
+    /// <summary>The game camera looking down at <paramref name="lookAt"/> at the island's angle; its sun and sky.</summary>
+    private static Camera CameraAndSun(IslandDescription island, Vector3 lookAt, float size)
+    {
+        var palette = island.palette;
+        RenderSettings.ambientLight = palette.ambient;
+        RenderSettings.backgroundColor = palette.sky;
+        var eye = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        eye.transform.rotation = EulerAngles.ToQuaternion(new Vector3(island.camera.pitch, island.camera.turn, 0f));
+        eye.transform.position = lookAt - eye.transform.forward * island.camera.distance;
+        var camera = eye.AddComponent<Camera>();
+        camera.orthographicSize = size;
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = EulerAngles.ToQuaternion(new Vector3(palette.sunAngles.X, palette.sunAngles.Y, 0f));
+        sun.color = palette.sun;
+        sun.intensity = palette.sunIntensity;
+        return camera;
+    }
+
+    /// <summary>The first survivor, awake at the camp; the others asleep where the plane came down, spawned at the start of a fresh game.</summary>
+    private static void Survivors(IslandDescription island, Main main, ConfigAssetLibrary content)
+    {
+        var capacities = content.Get<CollectorSO>(SurvivorTemplates.CollectorAsset);
+        var first = SurvivorTemplates.Build(SurvivorLook.Crew[0], capacities, isEnable: true);
+        first.transform.position = IslandDescription.World(island.camp.at);
+        first.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, island.camp.turn * Mathf.Deg2Rad);
+        first.transform.SetParent(main.collectorsFolder, worldPositionStays: true);
+        var sleepers = new SceneObject("Crash Survivors").AddComponent<CrashSurvivors>();
+        sleepers.points.AddRange(island.sleepers.Select(s => IslandDescription.World(s.at)));
+        sleepers.headings.AddRange(island.sleepers.Select(s => s.turn));
+    }
+}
