@@ -6,11 +6,11 @@ namespace Castaways.Game;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>Loads the assets, the terms and every island's tutorial; throws the first file's <see cref="ConfigAssetException"/>.</summary>
+    /// <summary>Loads the assets, the terms, every island's description and its tutorial; throws the first file's <see cref="ConfigAssetException"/>.</summary>
     public static void Check()
     {
         _ = ConfigAssetLibrary.content;
         _ = GameTerms.table;
-        _ = TutorialScript.Load(FirstIsland.TutorialScriptName);
+        foreach (var island in GameScenes.Islands) _ = TutorialScript.Load(IslandDescriptions.Load(island).tutorial);
     }
 }

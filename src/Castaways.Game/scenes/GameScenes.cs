@@ -7,11 +7,14 @@ public static class GameScenes
     public const string FirstIsland = "Scene_0";
     public const string SecondIsland = "Scene_1";
 
+    /// <summary>The islands built from a description under content/islands.</summary>
+    public static readonly IReadOnlyList<string> Islands = [FirstIsland];
+
     /// <summary>Registers every scene and sets the build list: the loader, then the islands.</summary>
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
-        host.Scenes.Register(FirstIsland, scene => IslandBuilder.Build(scene, FirstIsland));
+        foreach (var island in Islands) host.Scenes.Register(island, scene => IslandBuilder.Build(scene, island));
         host.Scenes.Register(SecondIsland, BuildPlaceholder);
         host.Scenes.SetBuildList(LoadingScene, FirstIsland, SecondIsland);
         // Opened by name only (--scene Demo): not part of the game's build.

@@ -7,7 +7,7 @@ public class AirBalloonTests
     public void Every_balloon_level_has_a_seat_for_each_passenger_it_takes()
     {
         var asset = ConfigAssetLibrary.content.Get<RequiredResourcesSO>(nameof(ResourceType.airballoon));
-        int levels = IslandBuildings.MaxLevel(asset);
+        int levels = IslandCraftItems.MaxLevel(asset);
         Assert.True(levels >= 2, "the balloon can be upgraded");
         using var host = new HeadlessHost(seed: 1);
         host.LoadScene("Balloons", _ => { });

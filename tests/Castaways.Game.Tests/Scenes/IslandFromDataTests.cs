@@ -45,7 +45,7 @@ public class IslandFromDataTests
         Assert.Equal(1, main.RequireCraftItem(ResourceType.oreStorage).level);
         Assert.Equal(saved.collectorDatasList.Count, main.resourceCollectorsList.Count);
 
-        var report = AutoplayRun.Play(host.engine, 3600f, seed: 3, _ => { });
+        var report = Assert.Single(AutoplayRun.Play(host.engine, 3600f, seed: 3, _ => { }, islands: 1).islands);
         Assert.Equal(0, report.errors);
         Assert.NotNull(report.escapeTime);
         Assert.Empty(main.resourceCollectorsList);
