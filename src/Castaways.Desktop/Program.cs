@@ -1,17 +1,37 @@
 using System.CommandLine;
 using Castaways.Desktop.Host;
 using Castaways.Desktop.Rendering;
+using Castaways.Game;
 
 namespace Castaways.Desktop;
 
 /// <summary>The command line: play in a window, take a screenshot, run without a window, or look into save files.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => BuildCommandLine().Parse(args).Invoke();
+    public static int Main(string[] args) => Run(args, Console.Error);
+
+    /// <summary>
+    /// Runs a command line. A command line that does not parse, a value the run cannot use, a broken
+    /// content file and any failure at start each end with one line on <paramref name="error"/> and
+    /// a non-zero exit.
+    /// </summary>
+    public static int Run(string[] args, TextWriter error)
+    {
+        var parse = BuildCommandLine().Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            error.WriteLine($"castaways: {parse.Errors[0].Message} (--help lists the options)");
+            return LaunchChecks.Refused;
+        }
+        var invocation = new InvocationConfiguration { Error = error, EnableDefaultExceptionHandler = false };
+        return EntryGuard.Run(() => parse.Invoke(invocation), error, DataFolder.Resolve(parse.GetValue<string?>(DataDirOption)));
+    }
+
+    private const string DataDirOption = "--data-dir";
 
     public static RootCommand BuildCommandLine()
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, settings and log in this folder (default: $CASTAWAYS_DATA_DIR, else $XDG_DATA_HOME/Castaways, else ~/.local/share/Castaways)." };
+        var dataDir = new Option<string?>(DataDirOption) { Description = "Keep the save, settings and log in this folder (default: $CASTAWAYS_DATA_DIR, else $XDG_DATA_HOME/Castaways, else ~/.local/share/Castaways)." };
         var scene = new Option<string?>("--scene") { Description = "Open this game scene directly (for example Scene_0)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames in a window, save a PNG of it to this file and exit." };
         var frames = new Option<int>("--frames") { Description = "How many frames to render before the screenshot.", DefaultValueFactory = _ => 60 };
@@ -30,42 +50,46 @@ public static class Program
         };
         root.SetAction(parse =>
         {
+            var error = parse.InvocationConfiguration.Error;
             var options = new LaunchOptions(
                 DataFolder.Resolve(parse.GetValue(dataDir)),
                 parse.GetValue(scene),
                 parse.GetValue(screenshot),
                 parse.GetValue(frames),
                 parse.GetValue(seed)) { frameStats = parse.GetValue(frameStats), multisampling = parse.GetValue(multisampling) };
-            if (options.frameStats < 0)
+            bool playsAutomatically = parse.GetValue(autoplay);
+            bool keepSave = parse.GetResult(dataDir) is not null;
+            string? reportPath = parse.GetValue(report);
+            // The first check that fails is the one line printed; the data folder is made only once all else passed.
+            string? refusal = (options.frameStats < 0 ? "castaways: --frame-stats must be at least 1." : null)
+                ?? (options.multisampling is { } samples && !Multisampling.TryParse(samples, out _) ? $"castaways: --multisampling must be auto, on or off, not '{samples}'." : null)
+                ?? LaunchChecks.Frames(options.frames)
+                ?? (parse.GetResult(seconds) is { Implicit: false } given ? LaunchChecks.Seconds(given.Tokens.Count > 0 ? given.Tokens[0].Value : string.Empty, parse.GetValue(seconds)) : null)
+                ?? (playsAutomatically && !parse.GetValue(headless) ? "castaways: --autoplay runs only with --headless." : null)
+                ?? (playsAutomatically && reportPath is not null ? LaunchChecks.Report(reportPath) : null)
+                // A scripted game without a named folder plays in a temporary one; any other run keeps its data in the folder.
+                ?? (keepSave || !playsAutomatically ? LaunchChecks.DataDir(options.dataFolder, DataFolderSource(keepSave)) : null);
+            if (refusal is not null)
             {
-                Console.Error.WriteLine("--frame-stats must be at least 1.");
-                return 2;
+                error.WriteLine(refusal);
+                return LaunchChecks.Refused;
             }
-            if (options.multisampling is not null && !Multisampling.TryParse(options.multisampling, out _))
+            GameContent.Check();
+            if (playsAutomatically)
             {
-                Console.Error.WriteLine($"--multisampling must be auto, on or off, not '{options.multisampling}'.");
-                return 2;
-            }
-            if (options.frames < 1)
-            {
-                Console.Error.WriteLine("--frames must be at least 1.");
-                return 2;
-            }
-            if (parse.GetValue(autoplay))
-            {
-                if (!parse.GetValue(headless))
-                {
-                    Console.Error.WriteLine("--autoplay runs only with --headless.");
-                    return 2;
-                }
                 // A whole island takes an hour or so of game time; without --seconds the run may take two.
                 float limit = parse.GetResult(seconds) is { Implicit: false } ? parse.GetValue(seconds) : AutoplayRun.DefaultSeconds;
-                return AutoplayRun.Run(options, limit, parse.GetValue(report), keepSave: parse.GetResult(dataDir) is not null);
+                return AutoplayRun.Run(options, limit, reportPath, keepSave, error);
             }
             return parse.GetValue(headless)
-                ? HeadlessRun.Run(options, parse.GetValue(seconds))
+                ? HeadlessRun.Run(options, parse.GetValue(seconds), error)
                 : WindowHost.Run(options);
         });
         return root;
     }
+
+    private static string DataFolderSource(bool fromCommandLine)
+        => fromCommandLine ? DataDirOption
+            : !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)) ? "$" + DataFolder.EnvironmentVariable
+            : "the data folder";
 }

@@ -17,21 +17,22 @@ public static class AutoplayRun
     public const float DefaultSeconds = 10800f;
 
     /// <param name="keepSave">When set (the command line named a data folder), the game is played and saved there, to be opened later.</param>
-    public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave)
+    /// <param name="reportPath">Checked before the run (<see cref="LaunchChecks.Report"/>), so that the run's report has a place to go.</param>
+    public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave, TextWriter error)
     {
-        if (seconds <= 0f)
-        {
-            Console.Error.WriteLine("--seconds must be greater than 0.");
-            return 2;
-        }
         // Unless a data folder is named, a scripted game starts fresh and never touches the player's save.
         var folder = keepSave ? options.dataFolder : Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
         AutoplayRunReport run;
         try
         {
             using var host = GameBoot.CreateHost(options with { dataFolder = folder });
+            if (LaunchChecks.AutoplayScene(options.scene, host.Scenes.buildList) is { } refusal)
+            {
+                error.WriteLine(refusal);
+                return LaunchChecks.Refused;
+            }
             // Without a named scene the game starts as a player's does: the loader opens the island the save names.
-            if (!GameBoot.OpenFirstScene(host, options)) return 2;
+            if (!GameBoot.OpenFirstScene(host, options, error)) return 2;
             run = Play(host, seconds, options.seed, Console.WriteLine);
         }
         finally
@@ -43,8 +44,22 @@ public static class AutoplayRun
                 ? $"{island.scene}: escaped after {t:F0} s ({t / 60f:F1} min) of game time with {island.builds.Count} builds and {island.errors} errors."
                 : $"{island.scene}: no escape within {island.gameTime:F0} s: {island.builds.Count} builds, {island.errors} errors.");
         if (run.islands.Count == 0) Console.WriteLine($"No island was played within {seconds:F0} s.");
-        if (reportPath is not null) File.WriteAllText(reportPath, run.ToJson());
+        if (reportPath is not null && !TryWriteReport(reportPath, run.ToJson(), error)) return 1;
         return run.escapes > 0 && run.errors == 0 ? 0 : 1;
+    }
+
+    private static bool TryWriteReport(string path, string json, TextWriter error)
+    {
+        try
+        {
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(json));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"castaways: the report could not be written to {path}: {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>

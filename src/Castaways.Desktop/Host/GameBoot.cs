@@ -7,19 +7,18 @@ public static class GameBoot
 {
     public static EngineHost CreateHost(LaunchOptions options)
     {
-        var host = new EngineHost(options.seed, options.dataFolder);
-        host.log.writeToConsole = true;
+        var host = new EngineHost(options.seed, options.dataFolder, logToConsole: true);
         GameScenes.Register(host);
         return host;
     }
 
     /// <summary>Opens the scene the command line named, else the first of the build list.</summary>
-    public static bool OpenFirstScene(EngineHost host, LaunchOptions options)
+    public static bool OpenFirstScene(EngineHost host, LaunchOptions options, TextWriter error)
     {
         var name = options.scene ?? host.Scenes.buildList[0];
         if (!host.Scenes.IsRegistered(name))
         {
-            Console.Error.WriteLine($"There is no scene named '{name}'. Scenes: {string.Join(", ", host.Scenes.buildList)}.");
+            error.WriteLine($"castaways: there is no scene named '{name}'. Scenes: {string.Join(", ", host.Scenes.buildList)}.");
             return false;
         }
         SceneManager.LoadScene(name);

@@ -3,15 +3,10 @@ namespace Castaways.Desktop.Host;
 /// <summary>Runs a scene without a window for a number of game seconds, printing progress.</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, float seconds)
+    public static int Run(LaunchOptions options, float seconds, TextWriter error)
     {
-        if (seconds <= 0f)
-        {
-            Console.Error.WriteLine("--seconds must be greater than 0.");
-            return 2;
-        }
         using var host = GameBoot.CreateHost(options);
-        if (!GameBoot.OpenFirstScene(host, options)) return 2;
+        if (!GameBoot.OpenFirstScene(host, options, error)) return 2;
         const float frame = 0.05f;
         float nextReport = 10f;
         while (host.time.time < seconds && !host.quitRequested)

@@ -48,7 +48,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(60);
         try
         {
-            if (!GameBoot.OpenFirstScene(host, options)) return 2;
+            if (!GameBoot.OpenFirstScene(host, options, Console.Error)) return 2;
             return Loop(host, options);
         }
         finally

@@ -33,11 +33,12 @@ public sealed partial class EngineHost : IDisposable
 
     /// <param name="seed">Seed of the engine's randomness.</param>
     /// <param name="dataFolder">Where settings and the log live; null keeps them in memory only.</param>
-    public EngineHost(int seed = 0, string? dataFolder = null)
+    /// <param name="logToConsole">Whether the log goes to the console too, from the first line on (a damaged settings file is reported while the host is made).</param>
+    public EngineHost(int seed = 0, string? dataFolder = null, bool logToConsole = false)
     {
         time = new TimeState();
         random = new RandomSource(seed);
-        log = new EngineLog(() => time.timeExact);
+        log = new EngineLog(() => time.timeExact) { writeToConsole = logToConsole };
         this.dataFolder = dataFolder;
         if (dataFolder is not null)
         {

@@ -22,7 +22,9 @@ public static class ConfigAssetLoader
         }
         catch (JsonException ex)
         {
-            throw new ConfigAssetException(file, string.Empty, $"is not valid JSON (line {ex.LineNumber + 1}): {ex.Message}", ex);
+            // The reader's message ends in its own zero-based position; the line and column are given once, counted from 1.
+            string reason = ex.Message.Split(" LineNumber:")[0];
+            throw new ConfigAssetException(file, string.Empty, $"is not valid JSON (line {ex.LineNumber + 1}, column {ex.BytePositionInLine + 1}): {reason}", ex);
         }
         using (doc)
         {

@@ -12,3 +12,9 @@ public sealed class DisplayFactAttribute : FactAttribute
             Skip = "No display: set DISPLAY or run the tests under xvfb-run (as .ci/run does).";
     }
 }
+
+/// <summary>A theory that needs a display, skipped like <see cref="DisplayFactAttribute"/> where there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute() => Skip = new DisplayFactAttribute().Skip;
+}

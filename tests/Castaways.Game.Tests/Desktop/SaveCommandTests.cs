@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Castaways.Desktop.Host;
 using Castaways.Game.Tests.Persistence;
 
@@ -154,19 +153,5 @@ public sealed class SaveCommandTests : IDisposable
         }
     }
 
-    private static (int exit, string output, string error) Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "castaways.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not exit within a minute");
-        }
-        return (process.ExitCode, output.Result, error.Result);
-    }
+    private static (int exit, string output, string error) Run(params string[] args) => ProgramProcess.Run(AppContext.BaseDirectory, args);
 }

@@ -1,0 +1,95 @@
+namespace Castaways.Game.Tests.Desktop;
+
+/// <summary>A copy of the program beside its own content folder, so that one file of it can be broken at a time.</summary>
+public sealed class ProgramCopy : IDisposable
+{
+    private static readonly string[] ProgramFiles =
+    [
+        "castaways.dll", "castaways.deps.json", "castaways.runtimeconfig.json", "Castaways.Engine.dll", "Castaways.Game.dll",
+        "System.CommandLine.dll", "System.Formats.Nrbf.dll", "Raylib-cs.dll",
+    ];
+
+    public ProgramCopy()
+    {
+        foreach (var file in ProgramFiles) File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(folder, file));
+        // The content to break, and the native graphics libraries of the window run.
+        foreach (var source in new[] { "content", "runtimes" }.SelectMany(f => Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, f), "*", SearchOption.AllDirectories)))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(AppContext.BaseDirectory, source));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(source, target);
+        }
+    }
+
+    public string folder { get; } = Directory.CreateTempSubdirectory("castaways-program-").FullName;
+
+    public string Content(string relative) => Path.Combine(folder, "content", relative);
+
+    public (int exit, string output, string error) Run(params string[] args)
+        => ProgramProcess.Run(folder, args, new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(folder, "mesa") });
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
+
+/// <summary>Every broken content file stops the program with its own one line and exit code 5, in a headless run and in the window alike.</summary>
+public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
+{
+    private readonly ProgramCopy _program;
+    private readonly string _data = Directory.CreateTempSubdirectory("castaways-broken-").FullName;
+
+    public BrokenContentTests(ProgramCopy program) => _program = program;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    /// <summary>The file, the text replaced in it (null deletes the file), and the start of the one line the program prints.</summary>
+    public static TheoryData<string, string, string?, string> Cases => new()
+    {
+        { "assets/axe.json", "\"craftItem\": \"axe\",", "\"craftItem\": \"axe\",,", "castaways: assets/axe.json: document: is not valid JSON (line 3, column 22): " },
+        { "assets/axe.json", "\"count\": 4", "\"count\": -4", "castaways: assets/axe.json: field 'itemsList[0].collectablesItemCount.count': is -4, but an amount cannot be below 0" },
+        { "assets/woodStorage.json", "\"capacity\": 30", "\"capacity\": -30", "castaways: assets/woodStorage.json: field 'capacity': is -30, but an amount cannot be below 0" },
+        { "assets/axe.json", "\"paramName\": \"maxLevel\"", "\"paramName\": \"highestLevel\"", "castaways: assets/axe.json: field 'additionalParamsList': has no entry \"maxLevel\": the asset of axe must hold it as a number" },
+        { "assets/axe.json", "", null, "castaways: assets/axe.json: document: the file does not exist, and the game needs the asset \"axe\"" },
+        { "terms.csv", "CRAFT,CRAFT,建造\n", "CRAFT,CRAFT,建造\nCRAFT,again\n", "castaways: terms.csv: document: line 3: Term 'CRAFT' is in the table twice." },
+        { "tutorial/scene0.json", "\"id\": 4127", "\"id\": 12", "castaways: tutorial/scene0.json: field 'steps[0].id': 12 is outside 1000 to 9999" },
+    };
+
+    [Theory, MemberData(nameof(Cases))]
+    public void Headless_a_broken_content_file_is_one_line_and_exit_5_and_nothing_runs(string file, string find, string? replace, string line)
+    {
+        var (exit, output, error) = RunBroken(file, find, replace, "--headless", "--seconds", "5", "--data-dir", _data);
+        Assert.True(exit == 5, $"exit {exit}\n{output}{error}");
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith(line, Assert.Single(error.TrimEnd('\n').Split('\n')));
+        Assert.False(File.Exists(Path.Combine(_data, SaveFile.FileName)), "a game was played on broken content");
+    }
+
+    /// <summary>Some files are found broken only when the island is built, after the window opened: the window closes with the same line.</summary>
+    [DisplayTheory, MemberData(nameof(Cases))]
+    public void In_the_window_a_broken_content_file_is_the_same_one_line_and_exit_5(string file, string find, string? replace, string line)
+    {
+        var shot = Path.Combine(_data, "shot.png");
+        var (exit, output, error) = RunBroken(file, find, replace, "--screenshot", shot, "--frames", "5", "--data-dir", _data);
+        Assert.True(exit == 5, $"exit {exit}\n{output}{error}");
+        // The graphics libraries may say things of their own; the program's words are the last line, and no trace.
+        Assert.StartsWith(line, error.TrimEnd('\n').Split('\n')[^1]);
+        Assert.DoesNotContain("   at ", output + error);
+        Assert.False(File.Exists(shot));
+    }
+
+    private (int exit, string output, string error) RunBroken(string file, string find, string? replace, params string[] args)
+    {
+        var path = _program.Content(file);
+        var original = File.ReadAllText(path);
+        Assert.Contains(find, original);
+        if (replace is null) File.Delete(path);
+        else File.WriteAllText(path, original.Replace(find, replace));
+        try
+        {
+            return _program.Run(args);
+        }
+        finally
+        {
+            File.WriteAllText(path, original);
+        }
+    }
+}
