@@ -47,8 +47,8 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
         { "assets/axe.json", "\"craftItem\": \"axe\",", "\"craftItem\": \"axe\",,", "castaways: assets/axe.json: document: is not valid JSON (line 3, column 22): " },
         { "assets/axe.json", "\"count\": 4", "\"count\": -4", "castaways: assets/axe.json: field 'itemsList[0].collectablesItemCount.count': is -4, but an amount cannot be below 0" },
         { "assets/woodStorage.json", "\"capacity\": 30", "\"capacity\": -30", "castaways: assets/woodStorage.json: field 'capacity': is -30, but an amount cannot be below 0" },
-        { "assets/axe.json", "\"paramName\": \"maxLevel\"", "\"paramName\": \"highestLevel\"", "castaways: assets/axe.json: field 'additionalParamsList': has no entry \"maxLevel\": the asset of axe must hold it as a number" },
-        { "assets/axe.json", "", null, "castaways: assets/axe.json: document: the file does not exist, and the game needs the asset \"axe\"" },
+        { "assets/axe.json", "\"paramName\": \"maxLevel\"", "\"paramName\": \"highestLevel\"", "castaways: islands/Scene_0.json: field 'craftItems[4].type': assets/axe.json has no tagged number \"maxLevel\"" },
+        { "assets/axe.json", "", null, "castaways: islands/Scene_0.json: field 'craftItems[4].type': axe has no configuration asset (assets/axe.json)" },
         { "terms.csv", "CRAFT,CRAFT,建造\n", "CRAFT,CRAFT,建造\nCRAFT,again\n", "castaways: terms.csv: document: line 3: Term 'CRAFT' is in the table twice." },
         { "tutorial/scene0.json", "\"id\": 4127", "\"id\": 12", "castaways: tutorial/scene0.json: field 'steps[0].id': 12 is outside 1000 to 9999" },
     };
