@@ -22,6 +22,21 @@ internal readonly struct AssetJson
 
     public string file { get; }
 
+    /// <summary>The parsed document of an authored file (comments and trailing commas allowed); text that is not JSON fails naming the file and the line.</summary>
+    public static JsonDocument Open(string file, string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException ex)
+        {
+            // The reader's message ends in its own zero-based position; the line and column are given once, counted from 1.
+            string reason = ex.Message.Split(" LineNumber:")[0];
+            throw new ConfigAssetException(file, string.Empty, $"is not valid JSON (line {ex.LineNumber + 1}, column {ex.BytePositionInLine + 1}): {reason}", ex);
+        }
+    }
+
     public string path { get; }
 
     public ConfigAssetException Error(string problem) => new(file, path, problem);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Castaways.Game;
 
 /// <summary>
@@ -15,18 +13,7 @@ public static class ConfigAssetLoader
     /// <summary>Parses and checks <paramref name="json"/>; <paramref name="file"/> names it in errors.</summary>
     public static object Parse(string file, string json)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException ex)
-        {
-            // The reader's message ends in its own zero-based position; the line and column are given once, counted from 1.
-            string reason = ex.Message.Split(" LineNumber:")[0];
-            throw new ConfigAssetException(file, string.Empty, $"is not valid JSON (line {ex.LineNumber + 1}, column {ex.BytePositionInLine + 1}): {reason}", ex);
-        }
-        using (doc)
+        using (var doc = AssetJson.Open(file, json))
         {
             var root = new AssetJson(file, string.Empty, doc.RootElement);
             string kind = root.Text(KindField);

@@ -72,7 +72,7 @@ public class IslandDescriptionErrorTests
     {
         var error = Assert.Throws<ConfigAssetException>(() => Parse("{ \"tutorial\": \"scene0\",\n  \"palette\": { ] }"));
         Assert.Equal(File, error.file);
-        Assert.Contains("is not valid JSON (line 2)", error.Message);
+        Assert.Contains("is not valid JSON (line 2, column ", error.Message);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Castaways.Game;
 
 /// <summary>
@@ -12,16 +10,7 @@ internal static partial class IslandDescriptionReader
 {
     public static IslandDescription Parse(string file, string json, ConfigAssetLibrary assets, IslandModelCatalogue catalogue)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException ex)
-        {
-            throw new ConfigAssetException(file, string.Empty, $"is not valid JSON (line {ex.LineNumber + 1}): {ex.Message}", ex);
-        }
-        using (doc)
+        using (var doc = AssetJson.Open(file, json))
         {
             var root = new AssetJson(file, string.Empty, doc.RootElement);
             root.OnlyFields("tutorial", "palette", "camera", "ground", "lobby", "camp", "sleepers", "exitPoint", "fields",
