@@ -27,8 +27,9 @@ public sealed partial class HumanCollector
     ];
 
     /// <summary>
-    /// Chooses a producer for the current portion within reach: the highest priority group wins, then
-    /// the nearest of it. Nothing found: deliver what is carried, or look again in 3 seconds.
+    /// Chooses a producer for the current portion within reach: the storage the survivor was sent to
+    /// bring stock from while it can give, else the highest priority group, then the nearest of it.
+    /// Nothing found: deliver what is carried, or look again in 3 seconds.
     /// </summary>
     public override void LetsCollectIt()
     {
@@ -46,7 +47,9 @@ public sealed partial class HumanCollector
             int outlet = candidates.FindIndex(p => p.GetComponent<AbstractStorage>() is not null);
             if (outlet >= 0) candidates.RemoveAt(outlet);
         }
-        var chosen = Nearest(HighestPriorityGroup(candidates));
+        // A survivor who joined an order to bring a storage's stock takes it there, while there is some.
+        var source = managerParams?.sourceStorage is { } stocked ? candidates.Find(p => p.GetComponent<AbstractStorage>() == stocked) : null;
+        var chosen = source ?? Nearest(HighestPriorityGroup(candidates));
         if (chosen is not null)
         {
             resourceProducer = chosen;

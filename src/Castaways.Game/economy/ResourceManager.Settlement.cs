@@ -51,19 +51,20 @@ public partial class ResourceManager
 
     private void StartAssembling(CollectResourceTask task)
     {
+        ordersUnderWayList.Remove(task);
         foreach (var c in task.collectorsList) c.StartCrafting();
         var asset = task.SOData!;
         var item = task.itemImprovement!;
         float baseTime = asset.GetAssembleTime();
         float grown = baseTime + asset.GetCraftParameters().levelIncrement * item.level * baseTime;
-        float time = main.resourceCollectorsList[0].GetCraftTime(grown) / main.speedMultiplayer / task.collectorsList.Count;
+        float time = main.resourceCollectorsList[0].GetCraftTime(grown) / main.speedMultiplayer / Math.Min(task.collectorsList.Count, Math.Max(task.needCollectorsCount, 1));
         item.StartAssembling(time);
     }
 
     /// <summary>
     /// The next job, chosen once every report of this frame is settled: a waiting move task, an order
-    /// under way that lacks collectors, the oldest pending order, filling the storage with the most
-    /// free room, or idling. A collector that was given work while the frame ran out (an order placed
+    /// under way that lacks collectors, the oldest pending order, a waiting portion of an order under
+    /// way that a storage can give, filling the storage with the most free room, or idling. A collector that was given work while the frame ran out (an order placed
     /// after its report, an earlier report's routine taking it into a crew) keeps that work: a
     /// collector has one job at a time, and a second one would carry the first one's portion away.
     /// </summary>
@@ -83,7 +84,48 @@ public partial class ResourceManager
             CreateCraftTasks();
             yield break;
         }
+        if (TryBringStoredResource(collector)) yield break;
         FillStorage(collector);
+    }
+
+    /// <summary>
+    /// A free collector joins an order under way, even one whose crew is complete, to bring a waiting
+    /// portion of a resource that a storage holds and nobody of the crew is fetching: stock must not
+    /// lie in a storage while the order waits for its crew and survivors stand idle. One resource
+    /// gets one such helper at a time; the crew's own size still paces the rest. The helper becomes
+    /// one of the crew, so the assembling waits for its delivery as for everyone else's.
+    /// </summary>
+    private bool TryBringStoredResource(AbstractResourceCollector collector)
+    {
+        foreach (var task in ordersUnderWayList)
+        {
+            var portion = task.needCollectablesQueue.FirstOrDefault(p => IsInOtherStorage(p.resourceType, task.itemImprovement) && !IsFetched(task, p.resourceType));
+            if (portion is null) continue;
+            TakeOutOfQueue(task.needCollectablesQueue, portion);
+            SetManagerParams(task, collector, CollectorActionType.collect, true);
+            collector.managerParams!.sourceStorage = main.GetStorageWithThisResource(portion.resourceType);
+            task.AddNewCollectorToList(collector);
+            collector.AddNewItemToCollectingList(portion);
+            collector.CollectCollectables();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A storage other than the ordered item itself can give at least a unit of the type.</summary>
+    private bool IsInOtherStorage(ResourceType type, ItemImprovement? item)
+        => main.GetStorageWithThisResource(type) is { } storage && storage != item && storage.HaveStorageResource(type, 1f);
+
+    /// <summary>A collector of the task has a portion of the type to fetch, or a load of it on the way.</summary>
+    private static bool IsFetched(CollectResourceTask task, ResourceType type)
+        => task.collectorsList.Exists(c => c.requiredList.Exists(p => p.resourceType == type)
+            || (c.backpackCollectedCount > 0f && c.backpackCollectedResource == type));
+
+    private static void TakeOutOfQueue(Queue<CollectablesItemCount> queue, CollectablesItemCount portion)
+    {
+        var rest = queue.Where(p => !ReferenceEquals(p, portion)).ToList();
+        queue.Clear();
+        foreach (var p in rest) queue.Enqueue(p);
     }
 
     private static bool HasWork(AbstractResourceCollector collector) => collector.isBusy || collector.managerParams is not null;

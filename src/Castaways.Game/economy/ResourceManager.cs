@@ -26,6 +26,9 @@ public partial class ResourceManager : MainRefs
     /// <summary>Move tasks that still lack collectors.</summary>
     public List<CollectResourceTask> uncomplectedMoveTasksList = new();
 
+    /// <summary>Orders whose portions are being fetched, oldest first, until their assembling starts.</summary>
+    public List<CollectResourceTask> ordersUnderWayList = new();
+
     protected override void Awake() => shared = this;
 
     protected override void Start() => SetRefs();
@@ -69,6 +72,7 @@ public partial class ResourceManager : MainRefs
 
         if (QueuePortions(task, kept[0]))
         {
+            ordersUnderWayList.Add(task);
             foreach (var collector in kept) AssignCollectorToTask(collector, task);
         }
         else

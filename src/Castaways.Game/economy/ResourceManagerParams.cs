@@ -15,4 +15,7 @@ public sealed class ResourceManagerParams
 
     /// <summary>The task; absent for storage filling.</summary>
     public CollectResourceTask? collectResourceTask;
+
+    /// <summary>The storage whose stock a collector that joined an order to bring it takes from; absent otherwise.</summary>
+    public AbstractStorage? sourceStorage;
 }

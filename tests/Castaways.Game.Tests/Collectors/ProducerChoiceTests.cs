@@ -1,3 +1,5 @@
+using Castaways.Game.Tests.Fixtures;
+
 namespace Castaways.Game.Tests.Collectors;
 
 public class ProducerChoiceTests
@@ -100,6 +102,32 @@ public class ProducerChoiceTests
 
         Assert.True(island.RunUntil(() => island.parts.workbench.level == 1, 60f));
         Assert.Equal(4f, island.parts.woodStorage.GetStorageFillingSpace(ResourceType.wood));
+    }
+
+    [Fact]
+    public void A_survivor_who_joined_an_order_to_bring_a_storages_stock_takes_it_there_and_not_from_a_better_rock()
+    {
+        using var island = SurvivorIsland.Load(b =>
+        {
+            b.Tree(new Vector3(-4f, 0f, -3f));
+            b.Rock(new Vector3(4f, 0f, -5f), priority: 5f);
+            b.stoneStorage.level = 1;
+            b.stoneStorage.collectedList.Add(new CollectablesItemCount(ResourceType.stone, 8f));
+            b.Survivor(new Vector3(0f, 0f, -5f));
+            b.Survivor(new Vector3(3f, 0f, -5f));
+        });
+        var workbench = island.parts.workbench;
+        workbench.SOData.collectorsCount = 1;
+        workbench.SOData.itemsList.Add(Assets.Line(ResourceType.stone, 4f));
+        var helper = island.survivors[1];
+        island.host.Step();
+        island.Order(workbench);
+        Assert.Empty(helper.requiredList);
+
+        Assert.True(island.RunUntil(() => helper.resourceProducer is not null, 5f));
+        Assert.Same(island.parts.stoneStorage, helper.resourceProducer!.GetComponent<AbstractStorage>());
+        Assert.True(island.RunUntil(() => workbench.level == 1, 60f));
+        Assert.Equal(4f, island.parts.stoneStorage.GetStorageFillingSpace(ResourceType.stone));
     }
 
     [Fact]
