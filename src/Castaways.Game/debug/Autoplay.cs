@@ -30,6 +30,9 @@ public sealed class Autoplay : MainRefs
 
     public AutoplayReport report = new();
 
+    /// <summary>Times the orders that wait with work at hand; its longest wait goes into the report.</summary>
+    public OrderWaitWatcher? waitWatcher;
+
     /// <summary>Hears every build and the escape, for printing progress.</summary>
     public Action<string>? OnProgress;
 
@@ -51,6 +54,7 @@ public sealed class Autoplay : MainRefs
         levelEndConfirm ??= ConfirmButton(ui.levelCompletePanel);
         if (plan.Count == 0) plan.AddRange(ReadPlan(ui));
         main.OnItemCrafted += Built;
+        waitWatcher ??= sceneObject.AddComponent<OrderWaitWatcher>();
     }
 
     private static Button? ConfirmButton(SceneObject panel) => panel.GetComponentsInChildren<Button>(includeInactive: true).Find(b => b.name == BoardingConfirmName);
@@ -77,7 +81,11 @@ public sealed class Autoplay : MainRefs
 
     protected override void Update()
     {
-        if (report.escapeTime is null) report.gameTime = IslandTime;
+        if (report.escapeTime is null)
+        {
+            report.gameTime = IslandTime;
+            if (waitWatcher is not null) report.NoteLongestOrderWait(waitWatcher, report.startTime);
+        }
         if (Time.time < _nextCheck) return;
         _nextCheck = Time.time + CheckInterval;
         if (report.escapeTime is not null)

@@ -28,6 +28,21 @@ public sealed class AutoplayReport
 
     public int errors { get; set; }
 
+    /// <summary>
+    /// Game seconds of the longest wait of an order while a survivor was free and a storage held what
+    /// it lacked, with the order and the island time at which that wait began.
+    /// </summary>
+    public float longestOrderWait { get; set; }
+    public string? longestOrderWaitItem { get; set; }
+    public float longestOrderWaitFrom { get; set; }
+
+    public void NoteLongestOrderWait(OrderWaitWatcher watcher, float islandStart)
+    {
+        longestOrderWait = watcher.longestWait;
+        longestOrderWaitItem = watcher.longestWaitItem;
+        longestOrderWaitFrom = watcher.longestWaitFrom - islandStart;
+    }
+
     internal static readonly JsonSerializerOptions Options = new() { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never };
 
     public string ToJson() => JsonSerializer.Serialize(this, Options);
