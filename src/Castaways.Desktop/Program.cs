@@ -64,6 +64,7 @@ public static class Program
             string? refusal = (options.frameStats < 0 ? "castaways: --frame-stats must be at least 1." : null)
                 ?? (options.multisampling is { } samples && !Multisampling.TryParse(samples, out _) ? $"castaways: --multisampling must be auto, on or off, not '{samples}'." : null)
                 ?? LaunchChecks.Frames(options.frames)
+                ?? (options.screenshotPath is { } shot ? LaunchChecks.Screenshot(shot) : null)
                 ?? (parse.GetResult(seconds) is { Implicit: false } given ? LaunchChecks.Seconds(given.Tokens.Count > 0 ? given.Tokens[0].Value : string.Empty, parse.GetValue(seconds)) : null)
                 ?? (playsAutomatically && !parse.GetValue(headless) ? "castaways: --autoplay runs only with --headless." : null)
                 ?? (playsAutomatically && reportPath is not null ? LaunchChecks.Report(reportPath) : null)

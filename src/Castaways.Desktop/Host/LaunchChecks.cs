@@ -65,6 +65,15 @@ public static class LaunchChecks
         }
     }
 
+    /// <summary>The screenshot is taken after the window has drawn its frames; a missing folder for it is made then, but a file in its way cannot be.</summary>
+    public static string? Screenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return $"castaways: --screenshot {path} is a folder; name the PNG file to write.";
+        if (FileAbove(full) is { } file) return $"castaways: --screenshot {path} lies below {file}, which is a file, not a folder.";
+        return null;
+    }
+
     /// <summary>The scripted player plays the islands: the scenes of the build list, the loader that leads to them included.</summary>
     public static string? AutoplayScene(string? scene, IReadOnlyList<string> buildList)
         => scene is null || buildList.Contains(scene)

@@ -37,6 +37,8 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --seconds 2e6 --data-dir {dir}/data", 2, "castaways: --seconds takes game seconds above 0 and up to 1000000, not 2e6." },
         { "--headless --autoplay --seconds NaN --data-dir {dir}/data", 2, "castaways: --seconds takes game seconds above 0 and up to 1000000, not NaN." },
         { "--headless --seconds many --data-dir {dir}/data", 2, "castaways: Cannot parse argument 'many' for option '--seconds' as expected type 'System.Single'. (--help lists the options)" },
+        { "--screenshot {dir}/a-file/shot.png --data-dir {dir}/data", 2, "castaways: --screenshot {dir}/a-file/shot.png lies below {dir}/a-file, which is a file, not a folder." },
+        { "--screenshot {dir}/data --data-dir {dir}/data", 2, "castaways: --screenshot {dir}/data is a folder; name the PNG file to write." },
         { "--frames 0 --data-dir {dir}/data", 2, "castaways: --frames takes 1 to 100000 frames, not 0." },
         { "--frames 2000000000 --data-dir {dir}/data", 2, "castaways: --frames takes 1 to 100000 frames, not 2000000000." },
         { "--sconds 5", 2, "castaways: Unrecognized command or argument '--sconds'. (--help lists the options)" },
