@@ -7,10 +7,13 @@ namespace Castaways.Game;
 /// writes it, and opens that island's scene while reporting the load's progress. It outlives the
 /// scene change, so the level-complete panel can still read the list of islands.
 /// </summary>
-public sealed class SceneLoader : Behaviour
+public sealed class SceneLoader : SingletonMono<SceneLoader>
 {
     /// <summary>A load reports at most this much until its scene activates.</summary>
     public const float LoadedProgress = 0.9f;
+
+    /// <summary>How long the full bar stays before the island takes over, so that it is seen complete.</summary>
+    public const float FullBarSeconds = 0.3f;
 
     /// <summary>The game scenes by island index.</summary>
     public List<string> scenesList = new();
@@ -23,6 +26,12 @@ public sealed class SceneLoader : Behaviour
 
     public AsyncOperation? operation;
 
+    /// <summary>What the load does now, as a caption (and term) for the loading screen.</summary>
+    public string stage = string.Empty;
+
+    /// <summary>Why the island could not be opened, when it could not; the loading screen shows it.</summary>
+    public string? error;
+
     protected override void Start()
     {
         savingManager.StartLoadData();
@@ -33,16 +42,25 @@ public sealed class SceneLoader : Behaviour
 
     private IEnumerator LoadScene()
     {
+        stage = IslandBuildStages.Reading;
         yield return null;
         operation = SceneManager.LoadSceneAsync(scenesList[SceneIndex()]);
-        operation.allowSceneActivation = true;
-        while (!operation.isDone)
+        operation.allowSceneActivation = false;
+        while (operation.progress < LoadedProgress)
         {
+            if (operation.error is not null)
+            {
+                error = operation.error;
+                yield break;
+            }
             progress = operation.progress / LoadedProgress;
+            if (operation.stage.Length > 0) stage = operation.stage;
             yield return null;
         }
-        // The last frames of a load are its activation; a finished load reads as complete.
         progress = 1f;
+        stage = IslandBuildStages.Ready;
+        yield return new WaitForSecondsRealtime(FullBarSeconds);
+        operation.allowSceneActivation = true;
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 
-namespace Castaways.Game.Tests;
+namespace Castaways.Game.Tests.Fixtures;
 
 /// <summary>A temporary bundles folder that tests fill with zip bundles and a main bundle's manifest.</summary>
 public sealed class BundleFolder : IDisposable

@@ -1,3 +1,5 @@
+using Castaways.Game.Tests.Fixtures;
+
 namespace Castaways.Game.Tests.Services;
 
 public sealed class AbManagerTests : IDisposable

@@ -7,22 +7,30 @@ namespace Castaways.Game;
 /// </summary>
 public static class IslandBuilder
 {
-    public static void Build(Scene scene, string island) => Build(IslandDescriptions.Load(island));
-
-    public static void Build(IslandDescription island)
+    /// <summary>
+    /// Builds the island in stages, pausing between them, so that a loading screen can show the build
+    /// going on and the window keeps drawing.
+    /// </summary>
+    public static IEnumerable<SceneStage> Build(Scene scene, string islandName)
     {
+        var island = IslandDescriptions.Load(islandName);
         var content = ConfigAssetLibrary.content;
+        yield return new SceneStage(0.3f, IslandBuildStages.Ground);
         GameTerms.Apply();
         Services();
         var main = Registry(island);
         YardLimiters.Build(main);
         IslandGroundBuilder.Build(island);
+        yield return new SceneStage(0.4f, IslandBuildStages.Nature);
         main.producerToSaveFoldersList.AddRange(IslandSourcesBuilder.Build(island, content));
+        yield return new SceneStage(0.5f, IslandBuildStages.Camp);
         var items = IslandCraftItems.Build(island, content, main.craftFolder, out var foodFolder);
         main.producerToSaveFoldersList.Add(foodFolder);
         main.mainCamera = CameraAndSun(island, IslandDescription.World(island.lobby), island.fields[0].orthoSize);
+        yield return new SceneStage(0.65f, IslandBuildStages.Survivors);
         Survivors(island, main, content);
         new SceneObject(AdsHandler.InviteCollectorDestroyPoint).transform.position = IslandDescription.World(island.exitPoint);
+        yield return new SceneStage(0.75f, IslandBuildStages.Screen);
         var ui = GameScreenBuilder.Build(island.plan, out var confirm);
         TutorialBuilder.Build(ui, TutorialScript.Load(island.tutorial));
         var (pier, assembly) = IslandCraftItems.Escape(island, items);
