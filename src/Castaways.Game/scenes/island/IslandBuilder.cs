@@ -71,9 +71,10 @@ public static class IslandBuilder
     private static Camera CameraAndSun(IslandDescription island, Vector3 lookAt, float size)
     {
         var palette = island.palette;
-        RenderSettings.ambientLight = palette.ambient;
-        RenderSettings.backgroundColor = palette.sky;
         var eye = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        var lighting = eye.AddComponent<SceneLighting>();
+        lighting.ambientLight = palette.ambient;
+        lighting.backgroundColor = palette.sky;
         eye.transform.rotation = EulerAngles.ToQuaternion(new Vector3(island.camera.pitch, island.camera.turn, 0f));
         eye.transform.position = lookAt - eye.transform.forward * island.camera.distance;
         var camera = eye.AddComponent<Camera>();

@@ -7,6 +7,7 @@ namespace Castaways.Game;
 /// </summary>
 public static class LoadingBackdrop
 {
+    private static readonly Color Sea = Color.FromHex("#2E86B8");
     private static readonly Color Beach = Color.FromHex("#EEDB9C");
     private static readonly Color Meadow = Color.FromHex("#67A84A");
     private static readonly Color Shallows = Color.FromHex("#58B8C9");
@@ -17,9 +18,10 @@ public static class LoadingBackdrop
 
     public static void Build()
     {
-        RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.64f);
-        RenderSettings.backgroundColor = IslandGround.Sea;
         var eye = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
+        var lighting = eye.AddComponent<SceneLighting>();
+        lighting.ambientLight = new Color(0.52f, 0.55f, 0.64f);
+        lighting.backgroundColor = Sea;
         eye.transform.rotation = EulerAngles.ToQuaternion(new Vector3(32f, 0f, 0f));
         // Looks a little below the island, which so sits above the loading card.
         eye.transform.position = new Vector3(0f, -1.1f, 0f) - eye.transform.forward * 40f;
