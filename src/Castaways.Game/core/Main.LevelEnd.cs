@@ -9,6 +9,21 @@ public sealed partial class Main
     public event Action<int>? OnSceneLevelComlete;
 
     /// <summary>
+    /// A game not yet begun belongs to the island being opened: a fresh save takes the island's index
+    /// from the scene's name, so that an island opened by name (not through the loader) plays as
+    /// itself, with its own escape vehicle. A played save is never changed here.
+    /// </summary>
+    private void TakeIslandIndexOfFreshGame()
+    {
+        var data = savingManager.savingData;
+        if (data.craftItemsList.Count > 0 || data.collectorDatasList.Count > 0) return;
+        string scene = SceneManager.GetActiveScene().name;
+        if (!scene.StartsWith(GameScenePrefix, StringComparison.Ordinal)) return;
+        if (int.TryParse(scene.AsSpan(GameScenePrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+            data.sceneIndex = index;
+    }
+
+    /// <summary>
     /// Every survivor has left: the island index moves on (back to the first island after the last),
     /// the save starts afresh keeping the player's settings, and the next island loads.
     /// </summary>

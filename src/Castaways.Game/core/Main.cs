@@ -74,6 +74,7 @@ public sealed partial class Main : MainRefs
             debugTools.SetDebugData();
         }
         else savingManager.StartLoadData();
+        TakeIslandIndexOfFreshGame();
     }
 
     protected override void Start() => SetRefs();

@@ -65,6 +65,19 @@ public class LevelEndTests
         Assert.True(world.host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland, 5));
     }
 
+    [Theory]
+    [InlineData("Scene_1", false, 1)]
+    [InlineData("Scene_0", false, 0)]
+    [InlineData("Scene_1", true, 0)]
+    [InlineData("Fixture Island", false, 0)]
+    public void A_fresh_game_opened_by_name_takes_the_islands_index_and_a_played_one_keeps_its_own(string scene, bool played, int index)
+    {
+        using var folder = new TempDataFolder();
+        if (played) folder.WriteSave(new SavingData { sceneIndex = 0, craftItemsList = { new CraftItemData { level = 1 } } });
+        using var world = World.Load(dataFolder: folder.path, sceneName: scene);
+        Assert.Equal(index, world.saving.savingData.sceneIndex);
+    }
+
     private static (HeadlessHost host, SceneLoader loader) Loader(TempDataFolder folder, int savedIndex)
     {
         folder.WriteSave(new SavingData { sceneIndex = savedIndex, comicsCount = 0 });
