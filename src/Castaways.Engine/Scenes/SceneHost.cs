@@ -108,18 +108,14 @@ public sealed class SceneHost
     private void RunNextStage(AsyncOperation op)
     {
         if (op.staged is { finished: true }) return;
-        if (op.staged is null)
-        {
-            var scene = new Scene(op.scene.name, op.buildIndex) { hidden = true };
-            op.staged = new StagedBuild(scene, op.scene.stages(scene).GetEnumerator());
-        }
+        op.staged ??= new StagedBuild(new Scene(op.scene.name, op.buildIndex) { hidden = true }, op.scene.stages);
         var build = op.staged;
         bool more = false;
         building = build.scene;
         build.scene.hidden = false;
         try
         {
-            _host.BuildHeld(build.held, () => more = build.stages.MoveNext());
+            _host.BuildHeld(build.held, () => more = build.MoveNext());
         }
         catch (Exception ex)
         {
@@ -133,8 +129,8 @@ public sealed class SceneHost
         }
         if (more)
         {
-            op.progress = 0.9f * Math.Clamp(build.stages.Current.progress, 0f, 1f);
-            op.stage = build.stages.Current.caption;
+            op.progress = 0.9f * Math.Clamp(build.current.progress, 0f, 1f);
+            op.stage = build.current.caption;
             return;
         }
         build.finished = true;

@@ -82,15 +82,17 @@ public class StagedSceneLoadingTests
         Assert.Contains("ground.Awake", _journal);
     }
 
-    [Fact]
-    public void A_stage_that_throws_stops_the_load_names_the_error_and_leaves_the_old_scene()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stage_that_throws_stops_the_load_names_the_error_and_leaves_the_old_scene(bool beforeTheFirstStage)
     {
         using var host = new HeadlessHost();
         host.engine.Scenes.Register("Loading Scene", _ => new SceneObject("loader"));
-        host.engine.Scenes.Register("Broken", Broken);
+        host.engine.Scenes.Register("Broken", beforeTheFirstStage ? BrokenAtOnce : Broken);
         host.LoadScene("Loading Scene");
         var op = SceneManager.LoadSceneAsync("Broken");
-        host.Step();
+        if (!beforeTheFirstStage) host.Step();
         var thrown = Assert.Throws<InvalidDataException>(() => host.Step());
         Assert.Equal("Scene_9.json: no ground", thrown.Message);
         Assert.Equal("Scene_9.json: no ground", op.error);
@@ -100,6 +102,9 @@ public class StagedSceneLoadingTests
         Assert.NotNull(SceneObject.FindByName("loader"));
         Assert.Contains(host.log.entries, e => e.message.Contains("no ground", StringComparison.Ordinal));
     }
+
+    /// <summary>A builder that fails while reading what to build, before it has an iterator to give.</summary>
+    private static IEnumerable<SceneStage> BrokenAtOnce(Scene scene) => throw new InvalidDataException("Scene_9.json: no ground");
 
     private static IEnumerable<SceneStage> Broken(Scene scene)
     {

@@ -11,9 +11,11 @@ public static class IslandBuilder
     /// Builds the island in stages, pausing between them, so that a loading screen can show the build
     /// going on and the window keeps drawing.
     /// </summary>
-    public static IEnumerable<SceneStage> Build(Scene scene, string islandName)
+    public static IEnumerable<SceneStage> Build(Scene scene, string islandName) => Build(IslandDescriptions.Load(islandName));
+
+    /// <inheritdoc cref="Build(Scene, string)"/>
+    public static IEnumerable<SceneStage> Build(IslandDescription island)
     {
-        var island = IslandDescriptions.Load(islandName);
         var content = ConfigAssetLibrary.content;
         yield return new SceneStage(0.3f, IslandBuildStages.Ground);
         GameTerms.Apply();
