@@ -28,8 +28,6 @@ public sealed record IslandDescription
     public required List<CraftSlotPlan> plan { get; init; }
     public required List<DecorationGroup> decoration { get; init; }
 
-    public CraftSlot Slot(ResourceType type) => craftItems.Single(s => s.type == type);
-
     public static Vector3 World(Vector2 at) => new(at.X, 0f, at.Y);
 }
 
