@@ -129,7 +129,7 @@ public sealed partial class HumanCollector
         {
             var needs = resourceProducer.GetSOData().GetNeedResourceList();
             type = needs.Count > 0 ? needs[0].collectablesItemCount.resourceType : ResourceType.none;
-            // A tool is counted into its storage when its assembling starts; until it is finished it is not in hand.
+            // Only a built tool is in hand, whatever a storage counts.
             if (!main.HaveAnyStorageThisResource(type, 1f) || main.GetCraftItemImprovement(type) is { level: <= 0 }) type = ResourceType.none;
             else if (type == ResourceType.axe && main.HaveAnyStorageThisResource(ResourceType.improvedAxe, 1f) && main.GetCraftItemImprovement(ResourceType.improvedAxe) is not { level: <= 0 }) type = ResourceType.improvedAxe;
         }

@@ -43,10 +43,22 @@ public partial class ResourceManager
             TryComplectTaskForCrafting(task, others);
             return;
         }
-        // Recorded once per order, when its assembling starts: newcomers that complete the crew would
-        // otherwise count the crafted item into its storage once more for every group.
-        if (task.itemImprovement!.IsIStorageItem()) CreateStorageItem(managerParams);
+        // Recorded once per order, and only when its assembling completes, before the completion is
+        // announced and saved: newcomers that complete the crew would otherwise count the crafted item
+        // once more for every group, and a game quit during the assembling places the order again at
+        // the next start, which would count a unit recorded at the assembling's start a second time.
+        if (task.itemImprovement!.IsIStorageItem()) StoreWhenAssembled(task.itemImprovement, managerParams);
         StartAssembling(task);
+    }
+
+    private void StoreWhenAssembled(ItemImprovement item, ResourceManagerParams managerParams)
+    {
+        void Store()
+        {
+            item.OnAssemblingComplete -= Store;
+            CreateStorageItem(managerParams);
+        }
+        item.OnAssemblingComplete += Store;
     }
 
     private void StartAssembling(CollectResourceTask task)
@@ -64,9 +76,10 @@ public partial class ResourceManager
     /// <summary>
     /// The next job, chosen once every report of this frame is settled: a waiting move task, an order
     /// under way that lacks collectors, the oldest pending order, a waiting portion of an order under
-    /// way that a storage can give, filling the storage with the most free room, or idling. A collector that was given work while the frame ran out (an order placed
-    /// after its report, an earlier report's routine taking it into a crew) keeps that work: a
-    /// collector has one job at a time, and a second one would carry the first one's portion away.
+    /// way that a storage can give, filling the storage with the most free room, or idling. A
+    /// collector that was given work while the frame ran out (an order placed after its report, an
+    /// earlier report's routine taking it into a crew) keeps that work: a collector has one job at a
+    /// time, and a second one would carry the first one's portion away.
     /// </summary>
     public System.Collections.IEnumerator CreateCollectResourceTask(AbstractResourceCollector collector)
     {

@@ -27,14 +27,19 @@ public class StorageItemTests
         return world;
     }
 
+    /// <summary>Not while it is assembled, so that a game saved then and placed again counts it once; but before the save after its completion.</summary>
     [Fact]
-    public void The_storage_that_keeps_the_type_receives_one_when_the_assembling_starts()
+    public void The_storage_that_keeps_the_type_receives_one_when_the_assembling_completes_before_that_is_announced()
     {
         using var world = Island(out var axe, out var toolStorage, 1, 1);
+        float heardWith = -1f;
+        axe.OnAssemblingCompleteSendItem += _ => heardWith = toolStorage!.GetStorageFillingSpace(ResourceType.axe);
         EconomyIsland.Order(axe);
         Assert.True(world.host.RunUntil(() => axe.craftTimer.isTimerActive, 10));
-        Assert.Equal(1f, toolStorage!.GetStorageFillingSpace(ResourceType.axe));
+        Assert.Equal(0f, toolStorage!.GetStorageFillingSpace(ResourceType.axe));
         Assert.True(world.host.RunUntil(() => axe.level == 1, 3));
+        Assert.Equal(1f, heardWith);
+        world.host.RunFor(3f);
         Assert.Equal(1f, toolStorage.GetStorageFillingSpace(ResourceType.axe));
     }
 
@@ -48,6 +53,7 @@ public class StorageItemTests
         crew[1].isEnable = crew[2].isEnable = true;
         Assert.True(world.host.RunUntil(() => axe.craftTimer.isTimerActive, 10));
         Assert.Equal(3, crew.Count(c => c.managerParams?.collectResourceTask is not null));
+        Assert.True(world.host.RunUntil(() => axe.level == 1, 3));
         Assert.Equal(1f, toolStorage!.GetStorageFillingSpace(ResourceType.axe));
     }
 
