@@ -10,7 +10,7 @@ public sealed partial class SaveCheck
         {
             var item = items[i];
             string at = $"{list}[{i}].";
-            item.level = Within(at + nameof(item.level), item.level, 0, _bounds.MaxLevelOf(i));
+            item.level = Within(at + nameof(item.level), item.level, 0, SaveLimits.MaxItemLevel);
             // Storages of one kind share one list: it is checked once, under the first item that holds it.
             if (_checkedLists.Add(item.collectedList)) Counts(item.collectedList, at + nameof(item.collectedList));
         }

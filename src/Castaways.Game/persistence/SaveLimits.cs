@@ -9,7 +9,7 @@ public static class SaveLimits
 {
     /// <summary>
     /// A finished first island saves about 5 KB, and a record with every list below at its cap about
-    /// 60 KB. Decoding costs tens of bytes of memory per byte of file, so the cap keeps a hostile or
+    /// 75 KB. Decoding costs tens of bytes of memory per byte of file, so the cap keeps a hostile or
     /// damaged file to a few megabytes of work.
     /// </summary>
     public const int MaxFileBytes = 256 * 1024;

@@ -91,7 +91,7 @@ public sealed class SaveCommandTests : IDisposable
     [Fact]
     public void Write_takes_a_record_with_every_list_at_its_cap()
     {
-        File.WriteAllText(PathOf("full.json"), SaveJson.Write(SaveCheckTests.AtEveryCap()));
+        File.WriteAllText(PathOf("full.json"), SaveJson.Write(WorstSaves.Fullest()));
         var error = new StringWriter();
         Assert.Equal(0, SaveCommands.Write(PathOf("full.json"), PathOf("full"), TextReader.Null, error));
         Assert.Equal(string.Empty, error.ToString());

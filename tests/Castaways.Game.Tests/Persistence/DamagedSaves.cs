@@ -76,9 +76,7 @@ internal static class DamagedSaves
             }
             case HundredThousandSurvivors:
             {
-                var data = new SavingData();
-                for (int i = 0; i < 100_000; i++) data.collectorDatasList.Add(new CollectorData { isEnable = true, xPos = i % 40 });
-                return SaveWriter.ToBytes(data);
+                return SaveWriter.ToBytes(new SavingData { collectorDatasList = WorstSaves.Survivors(100_000) });
             }
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, null);

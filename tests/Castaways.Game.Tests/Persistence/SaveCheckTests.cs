@@ -3,37 +3,10 @@ namespace Castaways.Game.Tests.Persistence;
 /// <summary>The check every loaded record goes through, away from any scene: its bounds, its caps and what it leaves alone.</summary>
 public sealed class SaveCheckTests
 {
-    /// <summary>A record with every list at its cap and every value at the edge of its range: the most a save can hold.</summary>
-    public static SavingData AtEveryCap()
-    {
-        var data = new SavingData
-        {
-            tutorialStep = int.MaxValue, rateUsCount = int.MaxValue, rateUsStarsCount = SaveLimits.MaxStars,
-            comicsCount = SaveLimits.IslandCount - 1, sceneIndex = SaveLimits.IslandCount - 1,
-            collectorCraftData = new CollectorCraftData { movementLevel = SaveLimits.MaxSkillLevel, metalToPartLevel = SaveLimits.MaxSkillLevel },
-        };
-        for (int i = 0; i < SaveLimits.MaxCraftItems; i++)
-        {
-            var counts = Enum.GetValues<ResourceType>().Select(t => new CollectablesItemCount(t, SaveLimits.MaxResourceCount - i)).ToList();
-            data.craftItemsList.Add(new CraftItemData { level = SaveLimits.MaxItemLevel, collectedList = counts, isInImproveProgress = true });
-        }
-        for (int i = 0; i < SaveLimits.MaxSurvivors; i++)
-        {
-            float edge = i % 2 == 0 ? SaveLimits.MaxCoordinate : -SaveLimits.MaxCoordinate;
-            data.collectorDatasList.Add(new CollectorData
-            {
-                prefabIndex = SaveLimits.MaxCollectorTemplates - 1, hairIndex = SaveLimits.HairStyles - 1, isEnable = true,
-                xPos = edge, yPos = -edge, zPos = edge / (i + 1),
-            });
-        }
-        data.producersList.AddRange(Enumerable.Repeat(false, SaveLimits.MaxProducers));
-        return data;
-    }
-
     [Fact]
     public void The_fullest_record_the_game_can_hold_needs_no_repair_and_fits_the_size_cap_with_room_to_spare()
     {
-        var full = AtEveryCap();
+        var full = WorstSaves.Fullest();
         Assert.Empty(SaveCheck.Repair(full, SaveBounds.Game));
 
         var bytes = SaveWriter.ToBytes(full);
@@ -41,7 +14,7 @@ public sealed class SaveCheckTests
         var cut = new List<SaveRepair>();
         var read = SaveReader.Read(bytes, cut);
         Assert.Empty(cut);
-        Assert.Equal(SaveSamples.Describe(AtEveryCap()), SaveSamples.Describe(read));
+        Assert.Equal(SaveSamples.Describe(WorstSaves.Fullest()), SaveSamples.Describe(read));
     }
 
     [Fact]
