@@ -6,7 +6,8 @@ namespace Castaways.Desktop.Host;
 /// <summary>
 /// <c>castaways save dump FILE</c> prints a save as JSON; <c>castaways save write JSON FILE</c> writes a
 /// save from such JSON ("-" reads it from standard input). Bad input gets one error line and exit code 1.
-/// Writing refuses every record the game would refuse or repair when loading it.
+/// A dump names beside the JSON what the game would repair when loading the save; writing refuses
+/// every record the game would refuse or repair.
 /// </summary>
 public static class SaveCommands
 {
@@ -31,7 +32,12 @@ public static class SaveCommands
     {
         try
         {
-            output.WriteLine(SaveJson.Write(SaveReader.ReadFile(file)));
+            var repairs = new List<SaveRepair>();
+            var data = SaveReader.ReadFile(file, repairs);
+            output.WriteLine(SaveJson.Write(data));
+            // The record is printed as saved; what the game would change in it when loading is said beside it.
+            repairs.AddRange(SaveCheck.Repair(data, SaveBounds.Game));
+            foreach (var warning in SaveRepair.Warnings(repairs)) error.WriteLine($"save dump: {warning}");
             return 0;
         }
         catch (InvalidDataException ex)

@@ -40,9 +40,14 @@ public sealed class SaveCommandTests : IDisposable
     public void Dump_shows_impossible_values_as_they_are_saved_and_write_refuses_them()
     {
         var output = new StringWriter();
-        Assert.Equal(0, SaveCommands.Dump(Fixture("standard-rich.bin"), output, TextWriter.Null));
+        var notes = new StringWriter();
+        Assert.Equal(0, SaveCommands.Dump(Fixture("standard-rich.bin"), output, notes));
         Assert.Contains("\"level\": -1", output.ToString());
         Assert.Contains("\"xPos\": \"NaN\"", output.ToString());
+        Assert.Equal(
+            ["save dump: The save's craftItemsList[4].level is -1, outside 0 to 10: it is now 0.",
+             "save dump: The save's collectorDatasList[1].xPos is NaN, outside -1000 to 1000: the survivor was put at the middle of the island."],
+            notes.ToString().TrimEnd().Split(Environment.NewLine));
 
         File.WriteAllText(PathOf("rich.json"), output.ToString());
         var error = new StringWriter();
