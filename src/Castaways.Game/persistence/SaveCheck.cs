@@ -29,7 +29,7 @@ public sealed partial class SaveCheck
     {
         CraftItems(d.craftItemsList);
         Collectors(d.collectorDatasList);
-        Skills(d.collectorCraftData ??= new CollectorCraftData());
+        Skills(d.collectorCraftData);
         Cap(d.producersList, nameof(d.producersList), SaveLimits.MaxProducers, "producers");
         d.tutorialStep = AtLeast(nameof(d.tutorialStep), d.tutorialStep, 0);
         d.rateUsCount = AtLeast(nameof(d.rateUsCount), d.rateUsCount, 0);
