@@ -44,7 +44,10 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
     {
         stage = IslandBuildStages.Reading;
         yield return null;
-        operation = SceneManager.LoadSceneAsync(scenesList[SceneIndex()]);
+        string island = scenesList[SceneIndex()];
+        yield return ReadAhead(island);
+        if (error is not null) yield break;
+        operation = SceneManager.LoadSceneAsync(island);
         operation.allowSceneActivation = false;
         while (operation.progress < LoadedProgress)
         {
@@ -61,6 +64,29 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
         stage = IslandBuildStages.Ready;
         yield return new WaitForSecondsRealtime(FullBarSeconds);
         operation.allowSceneActivation = true;
+    }
+
+    /// <summary>
+    /// Reads the island's description from its bundle, a piece a frame, and opens the bundles of the
+    /// pictures it needs, before the build asks for them; the build then finds them loaded. A bundle
+    /// that cannot be read stops the load here with its error on the screen.
+    /// </summary>
+    private IEnumerator ReadAhead(string island)
+    {
+        Coroutine? reading = null;
+        try
+        {
+            var loader = AbManager.GetInstance();
+            loader.LoadMainAB(BundleNames.Islands);
+            if (loader.abDic[BundleNames.Islands].Contains(island, typeof(TextAsset)))
+                reading = loader.LoadResAsync<TextAsset>(BundleNames.Islands, island, _ => { });
+        }
+        catch (AssetBundleException ex)
+        {
+            error = ex.Message;
+            Debug.LogError(ex.Message);
+        }
+        if (reading is not null) yield return reading;
     }
 
     /// <summary>

@@ -82,6 +82,25 @@ public sealed class AbManager : SingletonAutoMono<AbManager>
         bundleManifest = null;
     }
 
+    /// <summary>
+    /// Runs <paramref name="read"/> with the running game's loader or, outside a running game (the
+    /// check of the content at start-up, tools), with one lent by a short-lived host, whose bundles
+    /// are closed again afterwards.
+    /// </summary>
+    public static T Lend<T>(Func<AbManager, T> read)
+    {
+        if (EngineHost.HasCurrent) return read(GetInstance());
+        using var host = new EngineHost();
+        try
+        {
+            return read(GetInstance());
+        }
+        finally
+        {
+            instance?.ClearAb();
+        }
+    }
+
     private static IEnumerator ReallyLoadResAsync(AssetBundleRequest request, Action<Asset> action)
     {
         yield return request;

@@ -12,8 +12,8 @@ public sealed class ProgramCopy : IDisposable
     public ProgramCopy()
     {
         foreach (var file in ProgramFiles) File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(folder, file));
-        // The content to break, and the native graphics libraries of the window run.
-        foreach (var source in new[] { "content", "runtimes" }.SelectMany(f => Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, f), "*", SearchOption.AllDirectories)))
+        // The content to break, the bundles packed from it, and the native graphics libraries of the window run.
+        foreach (var source in new[] { "content", "bundles", "runtimes" }.SelectMany(f => Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, f), "*", SearchOption.AllDirectories)))
         {
             var target = Path.Combine(folder, Path.GetRelativePath(AppContext.BaseDirectory, source));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

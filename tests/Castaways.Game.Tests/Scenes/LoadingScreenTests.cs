@@ -63,6 +63,28 @@ public class LoadingScreenTests
     }
 
     [Fact]
+    public void The_loader_reads_the_island_through_the_bundle_loader_and_a_missing_bundle_is_named_on_the_screen()
+    {
+        using var folder = new TempDataFolder();
+        using (var host = new HeadlessHost(1, folder.path))
+        {
+            GameScenes.Register(host.engine);
+            host.LoadScene(GameScenes.LoadingScene);
+            Assert.True(host.RunUntil(() => Main.shared is not null, 5));
+            Assert.Equal([BundleNames.Sprites, BundleNames.Textures, BundleNames.Islands], AbManager.instance!.abDic.Keys);
+            AbManager.instance.ClearAb();
+        }
+        using var empty = new BundleFolder();
+        using var without = new HeadlessHost(1, folder.path);
+        without.engine.streamingAssetsFolder = empty.path;
+        GameScenes.Register(without.engine);
+        without.LoadScene(GameScenes.LoadingScene);
+        without.RunFor(1f);
+        Assert.Equal(GameScenes.LoadingScene, SceneManager.GetActiveScene().name);
+        Assert.StartsWith("The asset bundle 'Android' is missing: there is no file " + empty.PathOf("Android"), Bar().stageText.text);
+    }
+
+    [Fact]
     public void Every_caption_under_the_bar_has_its_text_in_each_language()
     {
         var captions = typeof(IslandBuildStages).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
