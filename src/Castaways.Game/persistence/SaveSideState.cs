@@ -5,7 +5,8 @@ namespace Castaways.Game;
 
 /// <summary>
 /// What a quit must not lose but the save file has no field for: the escape vehicle waiting at the
-/// pier (assembled and paid for, its boarding confirmed or not) and a running speed boost. It is kept
+/// pier (assembled and paid for, its boarding confirmed or not), an island whose survivors have all
+/// left while its level-complete panel waits, and a running speed boost. It is kept
 /// in the settings beside the save, stamped with a digest of the save file written together with it,
 /// and belongs to that very file only: a save read from its backup, replaced by hand or by a tool
 /// finds no state of its own and goes on without it.
@@ -25,6 +26,9 @@ public sealed class SaveSideState
     public WaitingBoatState? boat;
     public SpeedBoostState? speedBoost;
 
+    /// <summary>Every survivor has left the island; the level-complete panel waits for its button.</summary>
+    public bool islandComplete;
+
     /// <summary>The digest that ties a state to the bytes of a save file.</summary>
     public static string Digest(byte[] saveBytes) => Convert.ToHexString(SHA256.HashData(saveBytes));
 
@@ -32,7 +36,7 @@ public sealed class SaveSideState
     public static void Store(SaveSideState? state)
     {
         bool had = Settings.HasKey(SettingKey);
-        if (state is null || (state.boat is null && state.speedBoost is null))
+        if (state is null || (state.boat is null && state.speedBoost is null && !state.islandComplete))
         {
             if (!had) return;
             Settings.DeleteKey(SettingKey);
@@ -64,6 +68,11 @@ public sealed class SaveSideState
         {
             Debug.LogWarning("The state kept beside the save belongs to another save file; the game goes on without it.");
             return null;
+        }
+        if (state.islandComplete && state.boat is not null)
+        {
+            Debug.LogWarning("The state kept beside the save has a boat waiting on an island that everyone has left; the boat is dropped.");
+            state.boat = null;
         }
         if (state.boat is { } boat && !boat.MakesSense())
         {

@@ -53,9 +53,10 @@ public sealed class BoatQuitTests
             "assembling" => () => parts.assembly.craftTimer.isTimerActive,
             "assembled, not boarded" => () => BoatAtPier(parts) is not null,
             "partly boarded" => () => BoatAtPier(parts) is { passengersCount: > 0 } b && b.passengersCount < b.needPassengersCount,
+            "everyone aboard" => () => island.ui.levelCompletePanel.activeSelf,
             _ => throw new ArgumentOutOfRangeException(nameof(step), step, null),
         };
-        if (step == "partly boarded")
+        if (step is "partly boarded" or "everyone aboard")
         {
             Assert.True(host.RunUntil(() => BoatAtPier(parts) is not null, 60f), "the boat was never assembled");
             host.PressWidget(island.boatAssembledConfirm);
@@ -140,6 +141,34 @@ public sealed class BoatQuitTests
         Assert.All(boat.Passengers(), p => Assert.False(p.isEnable));
         Assert.True(island.host.RunUntil(() => boat.passengersCount == Survivors, 5f), "the survivor still missing never boarded");
         Assert.True(island.ui.levelCompletePanel.activeSelf);
+    }
+
+    [Fact]
+    public void Quitting_once_everyone_has_left_brings_back_the_island_complete_with_nobody_on_it_and_its_button_moves_on()
+    {
+        using var folder = new TempDataFolder();
+        PlayUntilAndQuit(folder.path, "everyone aboard");
+        Assert.Empty(folder.ReadSave().collectorDatasList);
+
+        for (int start = 1; start <= 2; start++)
+        {
+            using var island = Island(folder.path, out var parts);
+            island.host.RunFor(SavingManager.GiveTasksDelay + 0.05f);
+            Assert.True(island.ui.levelCompletePanel.activeSelf, $"start {start}: the island-complete panel is not open");
+            Assert.Empty(OnIsland(island));
+            Assert.Null(BoatAtPier(parts));
+            island.host.RunFor(5f);
+            Assert.Empty(OnIsland(island));
+            Assert.False(parts.assembly.isInImproveProgress);
+            if (start == 1)
+            {
+                island.host.engine.SendApplicationQuit();
+                continue;
+            }
+            island.host.PressWidget(island.ui.levelCompletePanel.GetComponentsInChildren<Button>().Single());
+            Assert.True(island.host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.SecondIsland, 5f));
+            Assert.Equal(1, folder.ReadSave().sceneIndex);
+        }
     }
 
     [Fact]
