@@ -24,7 +24,7 @@ public class IslandDescriptionErrorTests
         { "a point of three numbers", j => j["lobby"] = new JsonArray(0, 0, -1), "lobby", "expected two numbers, found 3" },
         { "unknown resource type", j => j["craftItems"]![6]!["type"] = "spear", "craftItems[6].type", "\"spear\" is not a resource type" },
         { "type without a configuration asset", j => j["craftItems"]![6]!["type"] = "metal", "craftItems[6].type", "metal has no configuration asset (assets/metal.json)" },
-        { "type whose asset is of another kind", j => j["craftItems"]![1]!["kind"] = "Tower", "craftItems[1].kind", "a Tower needs a RequiredResourcesSO, but assets/stoneStorage.json is a StorageSO" },
+        { "type whose asset is of another kind", j => j["craftItems"]![1]!["kind"] = "Tower", "craftItems[1].kind", "the kind Tower needs a RequiredResourcesSO, but assets/stoneStorage.json is a StorageSO" },
         { "duplicate slot", j => j["craftItems"]![1]!["type"] = "woodStorage", "craftItems[1].type", "woodStorage has a slot already" },
         { "craft item off the ground", j => j["craftItems"]![4]!["at"] = new JsonArray(60, 0), "craftItems[4].at", "[60, 0] is off the island's ground" },
         { "source off the ground", j => j["producers"]![0]!["spots"]![3]!["at"] = new JsonArray(0, -40), "producers[0].spots[3].at", "[0, -40] is off the island's ground" },
@@ -33,8 +33,9 @@ public class IslandDescriptionErrorTests
         { "a model short", j => Item(j, "tower")["models"]!.AsArray().RemoveAt(0), "craftItems[11].models", "give one model per level: 3, found 2" },
         { "start level past the highest", j => j["craftItems"]![4]!["level"] = 3, "craftItems[4].level", "axe goes up to level 2" },
         { "fitting of another kind", j => j["craftItems"]![0]!["fittings"] = new JsonArray("windmill"), "craftItems[0].fittings[0]", "\"windmill\" fits a Farm, not a SimpleStorage" },
-        { "storage without its stack", j => j["craftItems"]![0]!.AsObject().Remove("storage"), "craftItems[0].storage", "a SimpleStorage needs it" },
-        { "farm without its field", j => Item(j, "farm").AsObject().Remove("foodSource"), "craftItems[13].foodSource", "a Farm needs it" },
+        { "storage without its stack", j => j["craftItems"]![0]!.AsObject().Remove("storage"), "craftItems[0].storage", "the kind SimpleStorage needs it" },
+        { "a field the kind has none of", j => j["craftItems"]![0]!["foodSource"] = JsonNode.Parse("{ \"name\": \"Field\", \"asset\": \"field\", \"model\": \"field\", \"offset\": [0, 3], \"items\": 10 }"), "craftItems[0].foodSource", "the kind SimpleStorage has none" },
+        { "farm without its field", j => Item(j, "farm").AsObject().Remove("foodSource"), "craftItems[13].foodSource", "the kind Farm needs it" },
         { "missing asset", j => j["producers"]![1]!["asset"] = "lava", "producers[1].asset", "there is no asset \"lava\"" },
         { "asset of another kind", j => j["producers"]![0]!["asset"] = "woodStorage", "producers[0].asset", "the asset \"woodStorage\" is a StorageSO, not a ResourceProducerSO" },
         { "unknown vehicle model", j => j["escape"]!["vehicleModel"] = "rocket", "escape.vehicleModel", "\"rocket\" is not a vehicle model" },
@@ -65,6 +66,29 @@ public class IslandDescriptionErrorTests
         Assert.Contains(problem, error.problem);
         Assert.StartsWith($"{File}: field '{field}': ", error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    /// <summary>A craft item whose asset file holds a source's asset, not a recipe: refused before anything is built from it.</summary>
+    [Fact]
+    public void A_craft_item_whose_asset_is_of_a_source_fails_naming_its_kind()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "castaways-assets", Guid.NewGuid().ToString("N"), "assets");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var file in Directory.GetFiles(ConfigAssetLibrary.ContentFolder, "*.json")) System.IO.File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            System.IO.File.Copy(Path.Combine(folder, "tree.json"), Path.Combine(folder, "axe.json"), overwrite: true);
+            var assets = ConfigAssetLibrary.Load(folder);
+
+            var error = Assert.Throws<ConfigAssetException>(() => IslandDescriptionReader.Parse(File, IslandDescriptions.ReadText(GameScenes.FirstIsland), assets, IslandModelCatalogue.shared));
+
+            Assert.Equal("craftItems[4].kind", error.field);
+            Assert.Equal("the kind Axe needs a RequiredResourcesSO, but assets/axe.json is a ResourceProducerSO", error.problem);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
     }
 
     [Fact]

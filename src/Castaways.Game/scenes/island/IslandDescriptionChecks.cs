@@ -41,8 +41,8 @@ internal static class IslandDescriptionChecks
         if (earlier.ContainsKey(slot.type)) throw type.Error($"{slot.type} has a slot already: each craft item stands once");
         var asset = assets.Find(slot.type.ToString());
         if (asset is not IScriptableObjectData data) throw type.Error($"{slot.type} has no configuration asset (assets/{slot.type}.json)");
-        if (slot.kind.storageAsset != asset is StorageSO)
-            throw j.Field("kind").Error($"a {slot.kind.name} needs a {(slot.kind.storageAsset ? nameof(StorageSO) : nameof(RequiredResourcesSO))}, but assets/{slot.type}.json is a {asset.GetType().Name}");
+        if (slot.kind.storageAsset ? asset is not StorageSO : asset is not RequiredResourcesSO)
+            throw j.Field("kind").Error($"the kind {slot.kind.name} needs a {(slot.kind.storageAsset ? nameof(StorageSO) : nameof(RequiredResourcesSO))}, but assets/{slot.type}.json is a {asset.GetType().Name}");
         if (data.GetCraftItem() != slot.type) throw type.Error($"assets/{slot.type}.json is the asset of {data.GetCraftItem()}");
         if (data.GetValueByTag(TaggedParameters.MaxLevelTag, TaggedParameters.FloatType) is not float max || max < 1f)
             throw type.Error($"assets/{slot.type}.json has no tagged number \"{TaggedParameters.MaxLevelTag}\" of 1 or more");
@@ -65,8 +65,8 @@ internal static class IslandDescriptionChecks
 
     private static void Extra(AssetJson slot, string field, bool given, bool needed, string kind)
     {
-        if (needed && !given) throw new ConfigAssetException(slot.file, slot.path + "." + field, $"is missing: a {kind} needs it");
-        if (given && !needed) throw slot.Field(field).Error($"a {kind} has none");
+        if (needed && !given) throw new ConfigAssetException(slot.file, slot.path + "." + field, $"is missing: the kind {kind} needs it");
+        if (given && !needed) throw slot.Field(field).Error($"the kind {kind} has none");
     }
 
     private static void Plan(List<AssetJson> entries, List<CraftSlotPlan> plan, Dictionary<ResourceType, int> slots)
