@@ -34,9 +34,6 @@ public sealed class AssetBundleRequest : IEnumerator
 
     public bool isDone { get; private set; }
 
-    /// <summary>How much of the asset has been read, 0 to 1.</summary>
-    public float progress => isDone ? 1f : _read is null || _entry!.Length == 0 ? 0f : (float)_read.Length / _entry.Length;
-
     object? IEnumerator.Current => null;
 
     internal static AssetBundleRequest Done(Asset asset) => new(asset);
