@@ -58,15 +58,15 @@ window() { # build-dir save -> the figures line
         | grep '^Frame stats' | sed 's/^Frame stats: //'
 }
 
-headless() { # build-dir -> game seconds per wall second of a whole island
-    local start end out
+headless() { # build-dir -> game seconds per wall second of the first island, start-up included
+    # The scripted player goes on to the next island: the clock stops when the first one is left.
+    local start line
     start=$(date +%s%N)
-    out=$("$1/castaways" --headless --autoplay --seed 1 2>/dev/null | grep '^Escaped after' || true)
+    line=$("$1/castaways" --headless --autoplay --seed 1 2>/dev/null | grep -m1 'every survivor has left the island' || true)
+    local end
     end=$(date +%s%N)
-    local game
-    game=$(echo "$out" | sed -E 's/^Escaped after ([0-9.]+) s.*/\1/')
-    if [ -z "$game" ]; then echo "no escape"; return; fi
-    awk -v g="$game" -v ns=$((end - start)) 'BEGIN { printf "%.0f game s per wall s (%.0f game s in %.2f s)\n", g / (ns / 1e9), g, ns / 1e9 }'
+    if [ -z "$line" ]; then echo "no escape"; return; fi
+    awk -v g="$(echo "$line" | awk '{print $1}')" -v ns=$((end - start)) 'BEGIN { printf "%.0f game s per wall s (%.0f game s in %.2f s)\n", g / (ns / 1e9), g, ns / 1e9 }'
 }
 
 echo "Frames measured: $frames a save, after $(nproc) cores' load of $(cut -d' ' -f1 /proc/loadavg)"

@@ -1,36 +1,85 @@
+using System.Runtime.CompilerServices;
+
 namespace Castaways.Desktop.Rendering;
 
 /// <summary>
-/// Poses every animated figure for drawing: each frame it reads the animators' states and times
-/// and turns them into extra rotations of the parts named by <see cref="FigureRig"/>.
+/// Poses every animated figure for drawing: each frame it reads the animators' states and times,
+/// turns them into extra rotations of the parts named by <see cref="FigureRig"/>, and works out the
+/// posed world matrices of those parts and everything under them. The rest of a figure, and
+/// everything that is not a figure, keeps the transform's own world matrix.
 /// </summary>
 public sealed class FigurePoser : IPoseSource
 {
-    private readonly Dictionary<Transform, Matrix4x4> _offsets = new(ReferenceEqualityComparer.Instance);
+    private static readonly string[] PartNames = [FigureRig.Body, FigureRig.ArmLeft, FigureRig.ArmRight, FigureRig.LegLeft, FigureRig.LegRight];
+
+    private readonly Dictionary<Transform, Matrix4x4> _worlds = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<Animator, Transform?[]> _parts = new();
+    private readonly Matrix4x4[] _offsets = new Matrix4x4[PartNames.Length];
 
     public void Update(EngineHost host)
     {
-        _offsets.Clear();
+        _worlds.Clear();
         foreach (var animator in AnimationSystem.Of(host).animators)
         {
             if (!animator.isActiveAndEnabled) continue;
             var info = animator.GetCurrentAnimatorStateInfo();
             var pose = FigureRig.Evaluate(FigureRig.MotionOf(info.name), info.normalizedTime);
             var root = animator.transform;
-            Set(root, FigureRig.Body, Matrix4x4.CreateRotationX(pose.bodyLean * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(0f, pose.bodyLift, 0f));
-            Set(root, FigureRig.ArmLeft, Matrix4x4.CreateRotationX(pose.armLeft * Mathf.Deg2Rad));
-            Set(root, FigureRig.ArmRight, Matrix4x4.CreateRotationX(pose.armRight * Mathf.Deg2Rad));
-            Set(root, FigureRig.LegLeft, Matrix4x4.CreateRotationX(pose.legLeft * Mathf.Deg2Rad));
-            Set(root, FigureRig.LegRight, Matrix4x4.CreateRotationX(pose.legRight * Mathf.Deg2Rad));
+            _offsets[0] = Matrix4x4.CreateRotationX(pose.bodyLean * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(0f, pose.bodyLift, 0f);
+            _offsets[1] = Matrix4x4.CreateRotationX(pose.armLeft * Mathf.Deg2Rad);
+            _offsets[2] = Matrix4x4.CreateRotationX(pose.armRight * Mathf.Deg2Rad);
+            _offsets[3] = Matrix4x4.CreateRotationX(pose.legLeft * Mathf.Deg2Rad);
+            _offsets[4] = Matrix4x4.CreateRotationX(pose.legRight * Mathf.Deg2Rad);
+            Walk(root, root.localToWorldMatrix, posedAbove: false, PartsOf(animator));
         }
     }
 
-    public bool TryGetPose(Transform transform, out Matrix4x4 localOffset) => _offsets.TryGetValue(transform, out localOffset);
+    public bool TryGetWorld(Transform transform, out Matrix4x4 world) => _worlds.TryGetValue(transform, out world);
 
-    private void Set(Transform root, string part, Matrix4x4 offset)
+    /// <summary>Below a posed part every matrix is posed; elsewhere only the parts themselves are.</summary>
+    private void Walk(Transform t, in Matrix4x4 world, bool posedAbove, Transform?[] parts)
     {
-        var t = FindPart(root, part, depth: 3);
-        if (t is not null) _offsets[t] = offset;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!child.sceneObject.activeSelf) continue;
+            int part = IndexOf(parts, child);
+            if (part < 0 && !posedAbove)
+            {
+                if (child.childCount > 0) Walk(child, default, posedAbove: false, parts);
+                continue;
+            }
+            var local = Matrix4x4.CreateScale(child.localScale) * Matrix4x4.CreateFromQuaternion(child.localRotation) * Matrix4x4.CreateTranslation(child.localPosition);
+            if (part >= 0) local = _offsets[part] * local;
+            // An unposed parent's own world matrix is the one its posed children hang from.
+            var parentWorld = posedAbove ? world : t.localToWorldMatrix;
+            var posed = local * parentWorld;
+            _worlds[child] = posed;
+            Walk(child, posed, posedAbove: true, parts);
+        }
+    }
+
+    /// <summary>The figure's parts, found once by name; again when one has been destroyed.</summary>
+    private Transform?[] PartsOf(Animator animator)
+    {
+        if (_parts.TryGetValue(animator, out var parts) && !AnyDestroyed(parts)) return parts;
+        parts = PartNames.Select(name => FindPart(animator.transform, name, depth: 3)).ToArray();
+        _parts.AddOrUpdate(animator, parts);
+        return parts;
+    }
+
+    private static int IndexOf(Transform?[] parts, Transform t)
+    {
+        for (int i = 0; i < parts.Length; i++)
+            if (ReferenceEquals(parts[i], t)) return i;
+        return -1;
+    }
+
+    private static bool AnyDestroyed(Transform?[] parts)
+    {
+        foreach (var p in parts)
+            if (p is not null && p.IsDestroyed) return true;
+        return false;
     }
 
     /// <summary>The part among the figure's first few levels; the arms may hang under the body.</summary>

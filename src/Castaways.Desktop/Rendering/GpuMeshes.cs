@@ -27,7 +27,7 @@ public sealed class GpuMeshes : IDisposable
     public PreparedMesh Of(Castaways.Engine.Mesh source)
     {
         if (_custom.TryGetValue(source, out var entry) && entry.version == source.version) return entry.mesh;
-        if (_custom.ContainsKey(source)) Raylib.UnloadMesh(entry.mesh.gpu);
+        if (_custom.ContainsKey(source)) Unload(entry.mesh);
         var mesh = Upload(TriangleList.From(source));
         _custom[source] = (source.version, mesh);
         return mesh;
@@ -38,7 +38,7 @@ public sealed class GpuMeshes : IDisposable
     {
         foreach (var m in _custom.Keys.Where(k => !inUse.Contains(k)).ToList())
         {
-            Raylib.UnloadMesh(_custom[m].mesh.gpu);
+            Unload(_custom[m].mesh);
             _custom.Remove(m);
         }
     }
@@ -65,10 +65,53 @@ public sealed class GpuMeshes : IDisposable
             colors[i] = Palette.ToRaylib(triangles.colors[from]);
             uvs[i] = BoxProjection(p[from], normal);
         }
-        var keptPositions = vertices.ToArray();
-        var keptColors = colors.ToArray();
+        float radius = 0f;
+        foreach (var v in p) radius = MathF.Max(radius, v.Length());
         Raylib.UploadMesh(ref mesh, false);
-        return new PreparedMesh(mesh, keptPositions, keptColors);
+        return new PreparedMesh(mesh, UploadShared(triangles), radius);
+    }
+
+    /// <summary>
+    /// The same triangles with each distinct corner stored once and the triangles as indices, for
+    /// drawing in plain colour: a software renderer shades each stored corner once per copy instead
+    /// of once per triangle that meets there. Null when the corners do not fit 16-bit indices.
+    /// </summary>
+    private static unsafe Raylib_cs.Mesh? UploadShared(TriangleList triangles)
+    {
+        var p = triangles.positions;
+        if (p.Count < 3) return null;
+        var corners = new Dictionary<(Vector3, Castaways.Engine.Color), ushort>();
+        var order = new List<(Vector3 position, Castaways.Engine.Color color)>();
+        var indices = new ushort[p.Count];
+        for (int i = 0; i < p.Count; i++)
+        {
+            int corner = i % 3;
+            int from = corner == 0 ? i : corner == 1 ? i + 1 : i - 1;
+            var key = (p[from], triangles.colors[from]);
+            if (!corners.TryGetValue(key, out ushort index))
+            {
+                if (order.Count > ushort.MaxValue) return null;
+                index = (ushort)order.Count;
+                corners[key] = index;
+                order.Add(key);
+            }
+            indices[i] = index;
+        }
+        var mesh = new Raylib_cs.Mesh(order.Count, p.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var colors = mesh.ColorsAs<Raylib_cs.Color>();
+        for (int i = 0; i < order.Count; i++)
+        {
+            vertices[i] = order[i].position;
+            colors[i] = Palette.ToRaylib(order[i].color);
+        }
+        indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     private static Vector2 BoxProjection(Vector3 v, Vector3 normal)
@@ -79,10 +122,16 @@ public sealed class GpuMeshes : IDisposable
         return new Vector2(v.X + 0.5f, 0.5f - v.Y);
     }
 
+    private static void Unload(PreparedMesh mesh)
+    {
+        Raylib.UnloadMesh(mesh.gpu);
+        if (mesh.shared is { } shared) Raylib.UnloadMesh(shared);
+    }
+
     public void Dispose()
     {
-        foreach (var m in _primitives.Values) Raylib.UnloadMesh(m.gpu);
-        foreach (var (_, m) in _custom.Values) Raylib.UnloadMesh(m.gpu);
+        foreach (var m in _primitives.Values) Unload(m);
+        foreach (var (_, m) in _custom.Values) Unload(m);
         _primitives.Clear();
         _custom.Clear();
     }

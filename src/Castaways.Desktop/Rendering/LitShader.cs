@@ -8,6 +8,9 @@ namespace Castaways.Desktop.Rendering;
 /// shared vertices still shade flat. A renderer's texture (white when it has none) multiplies its
 /// colour. When the shader does not compile the default one stays, so
 /// the scene is drawn in plain colours rather than not at all.
+/// The instanced form draws many copies of a mesh in one call: each copy's matrix arrives as the
+/// attribute <c>instanceTransform</c>, with the copy's colour in its bottom row (always 0, 0, 0, 1
+/// in a placement), which the vertex stage takes out and puts back.
 /// </summary>
 public sealed class LitShader
 {
@@ -27,6 +30,32 @@ public sealed class LitShader
             uv = vertexTexCoord;
             tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPos;
+        out vec2 uv;
+        out vec4 tint;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 colour = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            worldPos = world.xyz;
+            uv = vertexTexCoord;
+            tint = vertexColor * colour;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -56,15 +85,21 @@ public sealed class LitShader
 
     private readonly int _lightDir, _lightColor, _ambient;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced)
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         isValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!isValid)
         {
-            Console.Error.WriteLine("castaways: the lighting shader did not compile; drawing in plain colours.");
+            Console.Error.WriteLine(instanced
+                ? "castaways: the instanced lighting shader did not compile; drawing shapes one by one."
+                : "castaways: the lighting shader did not compile; drawing in plain colours.");
+            this.shader = shader;
             return;
         }
+        // raylib hands the copies' matrices to the attribute at the model matrix's location.
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        this.shader = shader;
         _lightDir = Raylib.GetShaderLocation(shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(shader, "ambient");

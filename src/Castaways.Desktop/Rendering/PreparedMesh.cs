@@ -1,14 +1,19 @@
 namespace Castaways.Desktop.Rendering;
 
 /// <summary>
-/// A mesh ready to draw: on the GPU for drawing on its own, and its corners kept in drawing order
-/// (colours as bytes) for adding to a frame's batch.
+/// A mesh on the GPU: a corner per triangle with texture coordinates, for a textured shape; the
+/// same with each corner shared by the triangles that meet there, for copies in plain colour (when
+/// the corners fit 16-bit indices); and the radius of the sphere about its origin that holds it, for
+/// telling whether a copy can be seen at all.
 /// </summary>
-public sealed class PreparedMesh(Raylib_cs.Mesh gpu, Vector3[] positions, Raylib_cs.Color[] colors)
+public sealed class PreparedMesh(Raylib_cs.Mesh gpu, Raylib_cs.Mesh? shared, float radius)
 {
     public Raylib_cs.Mesh gpu { get; } = gpu;
 
-    public Vector3[] positions { get; } = positions;
+    public Raylib_cs.Mesh? shared { get; } = shared;
 
-    public Raylib_cs.Color[] colors { get; } = colors;
+    /// <summary>The mesh to draw plain-coloured copies with.</summary>
+    public Raylib_cs.Mesh plain => shared ?? gpu;
+
+    public float radius { get; } = radius;
 }

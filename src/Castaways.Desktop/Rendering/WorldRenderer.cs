@@ -6,23 +6,26 @@ namespace Castaways.Desktop.Rendering;
 /// <summary>
 /// Draws the scene graph through the lit shader: posed figures and every visible renderer in
 /// <see cref="DrawOrder"/>, with the live particles as small tumbling chips that shrink as they age.
-/// Plain solid shapes and particles go into one <see cref="FrameBatch"/>, see-through ones into
-/// another drawn last; only shapes with a texture (from <c>content/textures</c>) are drawn one by one.
+/// Shapes out of the camera's view are left out. Plain solid shapes and particles go into one
+/// <see cref="InstanceBatch"/>, see-through ones into another drawn last; only shapes with a
+/// texture (from <c>content/textures</c>) are drawn one by one.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader = new(instanced: false);
+    private readonly LitShader _instancedShader = new(instanced: true);
     private readonly GpuMeshes _meshes = new();
     private readonly FigurePoser _poser = new();
     private readonly SpriteCache _textures = new("textures");
-    private readonly FrameBatch _solid = new();
-    private readonly FrameBatch _seeThrough = new();
+    private readonly InstanceBatch _solid = new();
+    private readonly InstanceBatch _seeThrough = new();
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<int> _textured = new();
     private readonly DrawOrder _order = new();
     private readonly HashSet<Castaways.Engine.Mesh> _meshesInUse = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D _white;
     private Material _material;
+    private Material _instancedMaterial;
     private int _frame;
 
     public WorldRenderer()
@@ -30,9 +33,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
         if (_shader.isValid) _material.Shader = _shader.shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        if (_instancedShader.isValid) _instancedMaterial.Shader = _instancedShader.shader;
     }
 
-    /// <summary>Shapes drawn in the last frame (renderers and particles).</summary>
+    /// <summary>Shapes drawn in the last frame (renderers and particles in view).</summary>
     public int drawnLastFrame { get; private set; }
 
     public void Draw(EngineHost host)
@@ -41,19 +46,28 @@ public sealed unsafe class WorldRenderer : IDisposable
         var light = world.mainLight;
         var sunDirection = light is null ? Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f)) : light.direction;
         var sun = light is null ? Vector3.One : Palette.Rgb(light.color) * light.intensity;
-        _shader.SetLights(ViewCamera.Flip(sunDirection), sun, Palette.Rgb(world.ambientLight));
+        var ambient = Palette.Rgb(world.ambientLight);
+        _shader.SetLights(ViewCamera.Flip(sunDirection), sun, ambient);
+        _instancedShader.SetLights(ViewCamera.Flip(sunDirection), sun, ambient);
 
         _poser.Update(host);
         _items.Clear();
         world.Extract(_items, _poser);
         var camera = Castaways.Engine.Camera.main;
+        var view = ViewCulling.Of(camera);
+        _meshesInUse.Clear();
+        _items.RemoveAll(item =>
+        {
+            if (item.mesh is not null) _meshesInUse.Add(item.mesh);
+            return !view.Sees(item.world, MeshOf(item).radius);
+        });
         _order.Sort(_items, camera?.transform.position ?? Vector3.Zero, camera?.transform.forward ?? Vector3.UnitZ);
         Gather();
-        int particles = GatherParticles(world);
+        int particles = GatherParticles(world, view);
 
         Raylib.BeginMode3D(ViewCamera.From(camera));
         Plain();
-        _solid.Draw(_material);
+        _solid.Draw(_instancedMaterial, _instancedShader.isValid, _material);
         foreach (int i in _textured)
         {
             var item = _items[i];
@@ -62,7 +76,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Raylib.DrawMesh(MeshOf(item).gpu, _material, ViewCamera.ToDrawing(item.world));
         }
         Plain();
-        _seeThrough.Draw(_material);
+        _seeThrough.Draw(_instancedMaterial, _instancedShader.isValid, _material);
         Raylib.EndMode3D();
 
         drawnLastFrame = _items.Count + particles;
@@ -80,19 +94,17 @@ public sealed unsafe class WorldRenderer : IDisposable
         _solid.Clear();
         _seeThrough.Clear();
         _textured.Clear();
-        _meshesInUse.Clear();
         foreach (int i in _order.indices)
         {
             var item = _items[i];
-            if (item.mesh is not null) _meshesInUse.Add(item.mesh);
             if (item.texture is not null) _textured.Add(i);
-            else (item.color.a < 0.999f ? _seeThrough : _solid).Append(MeshOf(item), item.world, item.color);
+            else (item.color.a < 0.999f ? _seeThrough : _solid).Add(MeshOf(item), item.world, item.color);
         }
     }
 
     private PreparedMesh MeshOf(DrawItem item) => item.mesh is null ? _meshes.Primitive(item.shape) : _meshes.Of(item.mesh);
 
-    private int GatherParticles(RenderWorld world)
+    private int GatherParticles(RenderWorld world, ViewCulling view)
     {
         var box = _meshes.Primitive(PrimitiveShape.Box);
         int n = 0;
@@ -106,7 +118,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 if (size <= 0.001f) continue;
                 var spin = Matrix4x4.CreateFromYawPitchRoll(p.age * 7f + i, p.age * 11f + i * 0.7f, 0f);
                 var m = Matrix4x4.CreateScale(size) * spin * Matrix4x4.CreateTranslation(p.position);
-                (p.color.a < 0.999f ? _seeThrough : _solid).Append(box, m, p.color);
+                if (!view.Sees(m, box.radius)) continue;
+                (p.color.a < 0.999f ? _seeThrough : _solid).Add(box, m, p.color);
                 n++;
             }
         }
@@ -117,8 +130,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _solid.Dispose();
-        _seeThrough.Dispose();
         if (_shader.isValid) Raylib.UnloadShader(_shader.shader);
+        if (_instancedShader.isValid) Raylib.UnloadShader(_instancedShader.shader);
     }
 }

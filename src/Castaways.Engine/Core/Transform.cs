@@ -14,6 +14,10 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // The world matrix is kept until this transform or one above it changes. A transform's matrix is
+    // only ever valid while its parent's is, so invalidating can stop at the first invalid one.
+    private Matrix4x4 _world;
+    private bool _worldValid;
 
     public Transform? parent { get; private set; }
 
@@ -33,11 +37,35 @@ public sealed class Transform : Component
         }
     }
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            WorldChanged();
+        }
+    }
 
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            WorldChanged();
+        }
+    }
 
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            WorldChanged();
+        }
+    }
 
     public Vector3 localEulerAngles
     {
@@ -45,20 +73,30 @@ public sealed class Transform : Component
         set => localRotation = EulerAngles.ToQuaternion(value);
     }
 
-    /// <summary>The local-to-world matrix (System.Numerics row-vector convention).</summary>
+    /// <summary>The local-to-world matrix (System.Numerics row-vector convention), worked out again only after a change.</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
+            if (_worldValid) return _world;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return parent is null ? local : local * parent.localToWorldMatrix;
+            _world = parent is null ? local : local * parent.localToWorldMatrix;
+            _worldValid = true;
+            return _world;
         }
+    }
+
+    private void WorldChanged()
+    {
+        if (!_worldValid) return;
+        _worldValid = false;
+        foreach (var child in _children) child.WorldChanged();
     }
 
     public Vector3 position
     {
         get => parent is null ? _localPosition : parent.TransformPoint(_localPosition);
-        set => _localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
@@ -147,12 +185,13 @@ public sealed class Transform : Component
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        WorldChanged();
         if (worldPositionStays)
         {
             position = worldPos;
             rotation = worldRot;
             var ps = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         sceneObject.host.OnReparented(sceneObject, wasActive);
     }

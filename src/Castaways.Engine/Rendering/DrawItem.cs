@@ -4,11 +4,11 @@ namespace Castaways.Engine;
 public readonly record struct DrawItem(PrimitiveShape shape, Mesh? mesh, Matrix4x4 world, Color color, string? texture, MeshRenderer renderer);
 
 /// <summary>
-/// Extra local transforms applied while drawing only (a figure's walking bob or chopping swing), so
-/// the pose never changes what the game sees of its objects.
+/// World matrices for drawing only, with extra local transforms worked in (a figure's walking bob
+/// or chopping swing), so the pose never changes what the game sees of its objects.
 /// </summary>
 public interface IPoseSource
 {
-    /// <summary>A matrix applied before the transform's own local matrix, or false for none.</summary>
-    bool TryGetPose(Transform transform, out Matrix4x4 localOffset);
+    /// <summary>The posed world matrix of a transform inside a posed figure, or false where nothing is posed.</summary>
+    bool TryGetWorld(Transform transform, out Matrix4x4 world);
 }

@@ -63,15 +63,8 @@ public sealed class RenderWorld
         foreach (var r in _renderers)
         {
             if (!r.enabled || !r.sceneObject.activeInHierarchy) continue;
-            var world = pose is null ? r.transform.localToWorldMatrix : PosedMatrix(r.transform, pose);
+            var world = pose is not null && pose.TryGetWorld(r.transform, out var posed) ? posed : r.transform.localToWorldMatrix;
             into.Add(new DrawItem(r.shape, r.mesh, world, r.color, r.texture, r));
         }
-    }
-
-    private static Matrix4x4 PosedMatrix(Transform t, IPoseSource pose)
-    {
-        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
-        if (pose.TryGetPose(t, out var offset)) local = offset * local;
-        return t.parent is null ? local : local * PosedMatrix(t.parent, pose);
     }
 }
