@@ -59,8 +59,8 @@ public sealed class LitShader
         }
         """;
 
+    // Plain-coloured copies skip the texture: a software renderer pays for every lookup of every pixel.
     private const string Fragment = """
-        #version 330
         in vec3 worldPos;
         in vec2 uv;
         in vec4 tint;
@@ -76,7 +76,11 @@ public sealed class LitShader
             float sun = max(dot(n, -lightDir), 0.0);
             // A little extra light on upward faces, as from the sky, keeps shaded sides from going flat.
             float sky = 0.5 + 0.5 * n.y;
+        #ifdef TEXTURED
             vec4 picture = texture(texture0, uv);
+        #else
+            vec4 picture = vec4(1.0);
+        #endif
             vec3 base = colDiffuse.rgb * tint.rgb * picture.rgb;
             vec3 lit = base * (ambient * (0.75 + 0.35 * sky) + lightColor * sun);
             finalColor = vec4(lit, colDiffuse.a * tint.a * picture.a);
@@ -87,7 +91,7 @@ public sealed class LitShader
 
     public unsafe LitShader(bool instanced)
     {
-        var shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        var shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, (instanced ? "#version 330\n" : "#version 330\n#define TEXTURED\n") + Fragment);
         isValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!isValid)
         {
