@@ -12,6 +12,9 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
     /// <summary>A load reports at most this much until its scene activates.</summary>
     public const float LoadedProgress = 0.9f;
 
+    /// <summary>The share of the bar for reading the island's bundles; the build fills the rest.</summary>
+    public const float ReadShare = 0.1f;
+
     /// <summary>How long the full bar stays before the island takes over, so that it is seen complete.</summary>
     public const float FullBarSeconds = 0.3f;
 
@@ -47,6 +50,7 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
         string island = scenesList[SceneIndex()];
         yield return ReadAhead(island);
         if (error is not null) yield break;
+        progress = ReadShare;
         operation = SceneManager.LoadSceneAsync(island);
         operation.allowSceneActivation = false;
         while (operation.progress < LoadedProgress)
@@ -56,7 +60,7 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
                 error = operation.error;
                 yield break;
             }
-            progress = operation.progress / LoadedProgress;
+            progress = ReadShare + (1f - ReadShare) * operation.progress / LoadedProgress;
             if (operation.stage.Length > 0) stage = operation.stage;
             yield return null;
         }

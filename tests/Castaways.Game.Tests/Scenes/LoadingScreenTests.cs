@@ -30,6 +30,8 @@ public class LoadingScreenTests
         Assert.NotNull(Main.shared);
         Assert.Equal(progress.Order(), progress);
         Assert.Equal(1f, progress[^1]);
+        // Reading the island's bundle fills the first share of the bar before the build starts.
+        Assert.Contains(SceneLoader.ReadShare, progress);
         // The build is spread over frames: the bar stands at several places before it is full.
         Assert.True(progress.Distinct().Count(p => p is > 0f and < 1f) >= 5, string.Join(" ", progress));
         Assert.StartsWith("加载：", captions[0]);
