@@ -85,6 +85,23 @@ internal sealed class NavGrid
         version++;
     }
 
+    /// <summary>Opens or closes the cells of <paramref name="cells"/> after their ground changed, as their carving allows.</summary>
+    public void RefreshOpen(NavGridBaker.CellRange cells)
+    {
+        bool any = false;
+        for (int z = cells.z0; z <= cells.z1; z++)
+            for (int x = cells.x0; x <= cells.x1; x++)
+            {
+                int i = z * width + x;
+                bool nowOpen = ground[i] && _carves[i] == 0;
+                if (nowOpen == open[i]) continue;
+                open[i] = nowOpen;
+                bits.Set(x, z, nowOpen);
+                any = true;
+            }
+        if (any) version++;
+    }
+
     /// <summary>Opens every ground cell; the bake calls it once the ground is known.</summary>
     public void OpenGround()
     {

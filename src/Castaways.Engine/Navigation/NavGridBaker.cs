@@ -24,7 +24,8 @@ internal static class NavGridBaker
             log.Write(LogLevel.Warning, $"The walkable ground of {area.size.X:F0} x {area.size.Z:F0} units is too large for cells of {cellSize} units; using {cs:F3}.");
         }
         var grid = new NavGrid(width, depth, cs, originX, originZ);
-        foreach (var shape in ground) MarkGround(grid, shape);
+        var all = new CellRange(0, width - 1, 0, depth - 1);
+        foreach (var shape in ground) MarkGround(grid, shape, all);
         var cells = new List<int>();
         foreach (var shape in blockers)
         {
@@ -35,7 +36,13 @@ internal static class NavGridBaker
         return grid;
     }
 
-    private static (float, float, int, int) Layout(Bounds area, float cs)
+    /// <summary>Columns x0 to x1 and rows z0 to z1 of a grid, all included.</summary>
+    public readonly record struct CellRange(int x0, int x1, int z0, int z1)
+    {
+        public bool Contains(int x, int z) => x >= x0 && x <= x1 && z >= z0 && z <= z1;
+    }
+
+    public static (float originX, float originZ, int width, int depth) Layout(Bounds area, float cs)
     {
         float originX = MathF.Floor(area.min.X / cs) * cs, originZ = MathF.Floor(area.min.Z / cs) * cs;
         int width = Math.Max(1, (int)MathF.Ceiling((area.max.X - originX) / cs));
@@ -43,12 +50,13 @@ internal static class NavGridBaker
         return (originX, originZ, width, depth);
     }
 
-    private static void MarkGround(NavGrid grid, in ShapeVolume shape)
+    /// <summary>Marks the cells of <paramref name="within"/> under the shape as ground at the shape's height, where that is the highest yet.</summary>
+    public static void MarkGround(NavGrid grid, in ShapeVolume shape, CellRange within)
     {
         var b = shape.Bounds();
         float top = b.max.Y + 1f, reach = b.size.Y + 2f;
-        int x0 = Math.Max(0, grid.Column(b.min.X)), x1 = Math.Min(grid.width - 1, grid.Column(b.max.X));
-        int z0 = Math.Max(0, grid.Row(b.min.Z)), z1 = Math.Min(grid.depth - 1, grid.Row(b.max.Z));
+        int x0 = Math.Max(within.x0, grid.Column(b.min.X)), x1 = Math.Min(within.x1, grid.Column(b.max.X));
+        int z0 = Math.Max(within.z0, grid.Row(b.min.Z)), z1 = Math.Min(within.z1, grid.Row(b.max.Z));
         var down = -Vector3.UnitY;
         for (int z = z0; z <= z1; z++)
         {

@@ -20,6 +20,7 @@ internal sealed class NavWorld
     private readonly List<Vector3> _points = new();
     private EngineHost? _host;
     private NavGrid _grid = NavGrid.Empty;
+    private List<ShapeVolume> _bakedGround = new(), _bakedBlockers = new();
     private bool _dirty = true;
     private int _seenVersion;
 
@@ -72,7 +73,11 @@ internal sealed class NavWorld
         _dirty = true;
     }
 
-    /// <summary>Bakes the grid now and carves the obstacles as they stand.</summary>
+    /// <summary>
+    /// Bakes the grid now and carves the obstacles as they stand. Only the cells under ground or
+    /// static obstacles that came or went since the last bake are worked out again; what the bake
+    /// gives is the same as a bake from nothing.
+    /// </summary>
     public void Bake()
     {
         _dirty = false;
@@ -84,8 +89,20 @@ internal sealed class NavWorld
             break;
         }
         var log = _host?.log ?? EngineHost.Current.log;
-        _grid = NavGridBaker.Bake(Shapes(_walkables), Shapes(_blockers), cellSize, log);
+        var ground = Shapes(_walkables);
+        var blockers = Shapes(_blockers);
+        var updated = NavGridUpdater.Update(_grid, _bakedGround, _bakedBlockers, ground, blockers, cellSize);
+        _bakedGround = ground;
+        _bakedBlockers = blockers;
         bakes++;
+        if (updated == _grid)
+        {
+            // Same cells, carving and all: only what the pending obstacle changes ask for is left to do.
+            Carve(_grid);
+            _seenVersion = _grid.version;
+            return;
+        }
+        _grid = updated ?? NavGridBaker.Bake(ground, blockers, cellSize, log);
         _released.Clear();
         foreach (var o in _obstacles)
         {
@@ -96,7 +113,7 @@ internal sealed class NavWorld
         _seenVersion = _grid.version;
     }
 
-    private static List<ShapeVolume> Shapes<T>(List<T> markers) where T : Component
+    internal static List<ShapeVolume> Shapes<T>(List<T> markers) where T : Component
     {
         var shapes = new List<ShapeVolume>();
         foreach (var m in markers)
