@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test of the solution. The window tests need a display: when there is none, the tests
-# run under a virtual one (xvfb-run), which is installed first where this user may install packages.
+# Runs every test of the solution, then checks the Linux download (scripts/check-package.sh). The
+# window tests need a display: when there is none, the tests run under a virtual one (xvfb-run),
+# which is installed first where this user may install packages.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -33,12 +34,18 @@ fi
 "${run[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
+# The Linux download, unpacked into an empty folder and run without the SDK.
+bash scripts/check-package.sh
+package_status=$?
+
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 rm -f "$log"
 echo "Tests: $passed passed, $failed failed, $skipped skipped"
+if [ "$package_status" -ne 0 ]; then echo "The Linux package check failed (scripts/check-package.sh)."; fi
 if [ "$status" -ne 0 ]; then exit "$status"; fi
+if [ "$package_status" -ne 0 ]; then exit 1; fi
 if [ "$failed" -ne 0 ]; then exit 1; fi
 if [ "$passed" -eq 0 ]; then echo "No test ran."; exit 1; fi
 exit 0

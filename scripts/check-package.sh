@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# Checks the Linux download the way a player gets it: builds it (or takes the archive given),
+# unpacks it into an empty folder and runs it there with no .NET on the path and nothing else in
+# the environment but PATH, HOME and DISPLAY.
+#   bash scripts/check-package.sh [dist/castaways-<version>-linux-x64.tar.gz]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+version=$(dotnet msbuild src/Castaways.Desktop -getProperty:Version -p:Configuration=Release)
+archive=${1:-}
+if [ -z "$archive" ]; then
+    bash scripts/package.sh linux-x64
+    archive="dist/castaways-$version-linux-x64.tar.gz"
+fi
+[ -f "$archive" ] || { echo "check-package: no archive $archive" >&2; exit 1; }
+echo "check-package: $archive is $(du -h "$archive" | cut -f1) ($(stat -c %s "$archive") bytes)"
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+mkdir "$work/unpacked" "$work/home" "$work/bin"
+tar -C "$work/unpacked" -xzf "$archive"
+program="$work/unpacked/castaways-$version-linux-x64/castaways"
+[ -x "$program" ] || { echo "check-package: the archive has no castaways-$version-linux-x64/castaways" >&2; exit 1; }
+
+# An empty folder as the whole PATH: the SDK's dotnet (in /usr/bin here) cannot be reached.
+bare() { (cd "$work/home" && env -i PATH="$work/bin" HOME="$work/home" DISPLAY="${DISPLAY:-}" "$program" "$@"); }
+fail() { echo "check-package: FAILED: $*" >&2; exit 1; }
+
+printed=$(bare --version) || fail "--version exited with $?"
+[ "$printed" = "$version" ] || fail "--version printed '$printed', not '$version'"
+echo "check-package: --version prints $printed"
+
+bare --headless --seconds 5 >"$work/headless.log" 2>&1 || { status=$?; cat "$work/headless.log" >&2; fail "--headless --seconds 5 exited with $status"; }
+echo "check-package: --headless --seconds 5 exits 0"
+
+# Only the runtime's assemblies are trimmed; the game's reflection-based JSON (content, settings,
+# the report, save dump) runs here through ten minutes of a scripted first island. A run that has
+# not escaped yet exits 1, so its report is what is judged.
+bare --headless --autoplay --seed 1 --data-dir "$work/home/data" --seconds 600 --report "$work/home/report.json" >"$work/autoplay.log" 2>&1 || true
+[ -f "$work/home/report.json" ] || { tail -5 "$work/autoplay.log" >&2; fail "the scripted player wrote no report"; }
+grep -m1 '"errors"' "$work/home/report.json" | grep -q '"errors": 0,' || { tail -5 "$work/autoplay.log" >&2; fail "the scripted player's report counts errors"; }
+grep -q '"item": "axe"' "$work/home/report.json" || fail "the scripted player built nothing"
+bare save dump "$work/home/data/SavedData" >"$work/dump.json" || fail "save dump exited with $?"
+grep -q '"craftItemsList": \[$' "$work/dump.json" || fail "save dump printed no craft items"
+echo "check-package: a scripted island's report and save dump are right"
+echo "check-package: passed"
