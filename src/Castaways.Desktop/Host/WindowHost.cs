@@ -86,6 +86,7 @@ public static class WindowHost
         var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);
         // Screenshots are taken in silence; a machine without a sound device plays silent too.
         using var audio = screenshot is null ? RaylibAudioOutput.TryOpen() : null;
+        if (audio is not null) _ = SoundTemplates.RenderInBackground();
         AudioSystem.Of(host).output = audio;
         var pointer = new PointerFeed();
         var stats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;

@@ -1,24 +1,36 @@
+using System.Threading;
+
 namespace Castaways.Engine;
 
 /// <summary>
 /// A sound held in memory: samples from -1 to 1, interleaved by channel, at <see cref="frequency"/>
 /// frames a second. The game makes its effects and music from generated samples with
 /// <see cref="Create(string, float[], int, int)"/> or <see cref="Generate"/>, so it needs no asset files.
+/// A clip made with <see cref="Deferred"/> knows its length at once and works its samples out only
+/// when they are first read: a run that nobody hears (headless, or without a sound device) keeps
+/// the time of its voices without ever making their sound.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _data;
+    private readonly object _renderLock = new();
+    private readonly int _length;
+    private float[]? _data;
+    private Func<float[]>? _render;
 
-    private AudioClip(string name, float[] data, int frequency, int channels)
+    private AudioClip(string name, float[]? data, Func<float[]>? render, int length, int frequency, int channels)
     {
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "A clip needs a sample rate above 0.");
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "A clip has one or two channels.");
-        if (data.Length % channels != 0) throw new ArgumentException($"{data.Length} samples do not split into {channels} channels.", nameof(data));
+        if (length % channels != 0) throw new ArgumentException($"{length} samples do not split into {channels} channels.", nameof(length));
         this.name = name;
         _data = data;
+        _render = render;
+        _length = length;
         this.frequency = frequency;
         this.channels = channels;
     }
+
+    private AudioClip(string name, float[] data, int frequency, int channels) : this(name, data, null, data.Length, frequency, channels) { }
 
     public string name { get; }
 
@@ -28,19 +40,55 @@ public sealed class AudioClip
     public int channels { get; }
 
     /// <summary>Number of frames (one sample per channel each).</summary>
-    public int samples => _data.Length / channels;
+    public int samples => _length / channels;
 
     /// <summary>Playing time in seconds.</summary>
     public float length => samples / (float)frequency;
 
-    /// <summary>The samples, interleaved by channel.</summary>
-    public ReadOnlySpan<float> data => _data;
+    /// <summary>The samples, interleaved by channel; a deferred clip works them out on the first read (from any thread, once).</summary>
+    public ReadOnlySpan<float> data => Samples();
+
+    /// <summary>Whether the samples are there to read without working them out first.</summary>
+    public bool isRendered => Volatile.Read(ref _data) is not null;
+
+    /// <summary>
+    /// A clip of <paramref name="samples"/> frames whose samples <paramref name="render"/> gives when
+    /// they are first read (clamped to -1…1 as <see cref="Create(string, float[], int, int)"/> does).
+    /// </summary>
+    public static AudioClip Deferred(string name, int samples, Func<float[]> render, int frequency = 44100, int channels = 1)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        if (samples < 0) throw new ArgumentOutOfRangeException(nameof(samples), "A clip cannot have fewer than no samples.");
+        return new AudioClip(name, null, render, samples * channels, frequency, channels);
+    }
+
+    private float[] Samples()
+    {
+        var ready = Volatile.Read(ref _data);
+        if (ready is not null) return ready;
+        lock (_renderLock)
+        {
+            if (_data is not null) return _data;
+            var made = _render!();
+            if (made.Length != _length)
+                throw new InvalidOperationException($"The clip '{name}' was to have {_length} samples but {made.Length} were made.");
+            Clamp(made);
+            Volatile.Write(ref _data, made);
+            _render = null;
+            return made;
+        }
+    }
+
+    private static void Clamp(float[] samples)
+    {
+        for (int i = 0; i < samples.Length; i++) samples[i] = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
+    }
 
     /// <summary>A clip of float samples (copied, clamped to -1…1).</summary>
     public static AudioClip Create(string name, float[] samples, int frequency = 44100, int channels = 1)
     {
-        var copy = new float[samples.Length];
-        for (int i = 0; i < copy.Length; i++) copy[i] = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
+        var copy = (float[])samples.Clone();
+        Clamp(copy);
         return new AudioClip(name, copy, frequency, channels);
     }
 
@@ -64,8 +112,9 @@ public sealed class AudioClip
     /// <summary>The samples as 16-bit integers, for playing devices.</summary>
     public short[] ToPcm16()
     {
-        var pcm = new short[_data.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp(MathF.Round(_data[i] * 32768f), -32768f, 32767f);
+        var data = Samples();
+        var pcm = new short[data.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp(MathF.Round(data[i] * 32768f), -32768f, 32767f);
         return pcm;
     }
 }

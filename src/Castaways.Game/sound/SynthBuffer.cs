@@ -2,7 +2,9 @@ namespace Castaways.Game;
 
 /// <summary>
 /// A mono buffer that sounds are written into, voice by voice, before it becomes a clip. Every voice
-/// starts with a few milliseconds of fade-in and dies away by its end, so nothing clicks.
+/// starts with a few milliseconds of fade-in and dies away by its end, so nothing clicks. The voices
+/// are written down rather than played at once: the clip works the samples out when they are first
+/// needed, so a run that nobody hears never makes them.
 /// </summary>
 internal sealed class SynthBuffer
 {
@@ -11,11 +13,12 @@ internal sealed class SynthBuffer
     /// <summary>Seconds a voice takes to fade in.</summary>
     private const float Attack = 0.004f;
 
-    private readonly float[] _data;
+    private readonly int _length;
+    private readonly List<Action<float[]>> _voices = new();
 
-    public SynthBuffer(float seconds) => _data = new float[Math.Max(1, (int)MathF.Ceiling(seconds * Rate))];
+    public SynthBuffer(float seconds) => _length = Math.Max(1, (int)MathF.Ceiling(seconds * Rate));
 
-    public float seconds => _data.Length / (float)Rate;
+    public float seconds => _length / (float)Rate;
 
     /// <summary>The frequency of a note written as a letter, an optional '#' or 'b' and an octave ("A4" is 440 Hz).</summary>
     public static float Note(string name)
@@ -36,10 +39,13 @@ internal sealed class SynthBuffer
     /// music has thousands of notes and renders while its scene loads.
     /// </summary>
     public void Tone(float start, float length, float frequency, float amplitude, float decay, params (float ratio, float level)[] partials)
+        => _voices.Add(data => Tone(data, start, length, frequency, amplitude, decay, partials));
+
+    private static void Tone(float[] data, float start, float length, float frequency, float amplitude, float decay, (float ratio, float level)[] partials)
     {
         if (partials.Length == 0) partials = [(1f, 1f)];
         int first = (int)(start * Rate);
-        int n = Math.Min((int)(length * Rate), _data.Length - first);
+        int n = Math.Min((int)(length * Rate), data.Length - first);
         foreach (var (ratio, level) in partials)
         {
             var (c, s) = Turn((double)frequency * ratio);
@@ -50,7 +56,7 @@ internal sealed class SynthBuffer
             for (int i = 0; i < n; i++)
             {
                 float shape = Math.Min(1f, i * perAttack) * Math.Min(1f, (n - i) * perTail);
-                _data[first + i] += (float)(y * envelope) * shape;
+                data[first + i] += (float)(y * envelope) * shape;
                 (x, y) = (x * c - y * s, x * s + y * c);
                 envelope *= fall;
             }
@@ -58,35 +64,38 @@ internal sealed class SynthBuffer
     }
 
     /// <summary>A tone whose pitch glides from <paramref name="from"/> to <paramref name="to"/> (exponentially) over its length.</summary>
-    public void Sweep(float start, float length, float from, float to, float amplitude, float decay)
+    public void Sweep(float start, float length, float from, float to, float amplitude, float decay) => _voices.Add(data =>
     {
         float phase = 0f;
-        Voice(start, length, amplitude, decay, (t, i) =>
+        Voice(data, start, length, amplitude, decay, (t, i) =>
         {
             float f = from * MathF.Pow(to / from, t / length);
             phase += MathF.Tau * f / Rate;
             return MathF.Sin(phase);
         });
-    }
+    });
 
     /// <summary>Soft noise: white noise through a one-pole low-pass of <paramref name="smoothing"/> (towards 1, darker).</summary>
-    public void Noise(float start, float length, float amplitude, float decay, float smoothing, int seed)
+    public void Noise(float start, float length, float amplitude, float decay, float smoothing, int seed) => _voices.Add(data =>
     {
         float low = 0f;
         float gain = 1f + smoothing * 3f;
-        Voice(start, length, amplitude, decay, (t, i) =>
+        Voice(data, start, length, amplitude, decay, (t, i) =>
         {
             low += (White(seed + i) - low) * (1f - smoothing);
             return low * gain;
         });
-    }
+    });
 
     /// <summary>A soft sustained chord tone: slow fade in and out, two slightly detuned sines and a quiet octave.</summary>
     public void Pad(float start, float length, float frequency, float amplitude)
+        => _voices.Add(data => Pad(data, start, length, frequency, amplitude));
+
+    private static void Pad(float[] data, float start, float length, float frequency, float amplitude)
     {
         float perFade = 1f / (Math.Min(0.6f, length * 0.35f) * Rate);
         int first = (int)(start * Rate);
-        int n = Math.Min((int)(length * Rate), _data.Length - first);
+        int n = Math.Min((int)(length * Rate), data.Length - first);
         var (c1, s1) = Turn(frequency);
         var (c2, s2) = Turn(frequency * 1.004f);
         var (c3, s3) = Turn(frequency * 2f);
@@ -97,7 +106,7 @@ internal sealed class SynthBuffer
         {
             float envelope = Math.Min(1f, Math.Min(i, n - i) * perFade);
             double wave = y1 + 0.6 * y2 + 0.15 * y3;
-            _data[first + i] += (float)wave * envelope * envelope * gain;
+            data[first + i] += (float)wave * envelope * envelope * gain;
             (x1, y1) = (x1 * c1 - y1 * s1, x1 * s1 + y1 * c1);
             (x2, y2) = (x2 * c2 - y2 * s2, x2 * s2 + y2 * c2);
             (x3, y3) = (x3 * c3 - y3 * s3, x3 * s3 + y3 * c3);
@@ -114,25 +123,39 @@ internal sealed class SynthBuffer
     /// <summary>Scales the buffer so that its loudest sample is <paramref name="peak"/>.</summary>
     public SynthBuffer Normalize(float peak)
     {
-        float max = 0f;
-        foreach (float s in _data) max = Math.Max(max, MathF.Abs(s));
-        if (max > 0f)
-            for (int i = 0; i < _data.Length; i++) _data[i] *= peak / max;
+        _voices.Add(data =>
+        {
+            float max = 0f;
+            foreach (float s in data) max = Math.Max(max, MathF.Abs(s));
+            if (max > 0f)
+                for (int i = 0; i < data.Length; i++) data[i] *= peak / max;
+        });
         return this;
     }
 
-    public AudioClip ToClip(string name) => AudioClip.Create(name, _data, Rate);
+    /// <summary>The clip of what was written, its samples worked out when first read.</summary>
+    public AudioClip ToClip(string name)
+    {
+        var voices = _voices.ToArray();
+        int length = _length;
+        return AudioClip.Deferred(name, length, () =>
+        {
+            var data = new float[length];
+            foreach (var voice in voices) voice(data);
+            return data;
+        }, Rate);
+    }
 
-    private void Voice(float start, float length, float amplitude, float decay, Func<float, int, float> wave)
+    private static void Voice(float[] data, float start, float length, float amplitude, float decay, Func<float, int, float> wave)
     {
         int first = (int)(start * Rate);
-        int n = Math.Min((int)(length * Rate), _data.Length - first);
+        int n = Math.Min((int)(length * Rate), data.Length - first);
         float tail = length * 0.2f;
         for (int i = 0; i < n; i++)
         {
             float t = i / (float)Rate;
             float envelope = Math.Min(1f, t / Attack) * MathF.Exp(-t * decay) * Math.Min(1f, (length - t) / tail);
-            _data[first + i] += wave(t, i) * envelope * amplitude;
+            data[first + i] += wave(t, i) * envelope * amplitude;
         }
     }
 

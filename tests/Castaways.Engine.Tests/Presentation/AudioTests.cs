@@ -99,4 +99,41 @@ public class AudioTests
         Assert.Equal(new[] { 1f, -1f, 0f }, loud.data.ToArray());
         Assert.Throws<ArgumentException>(() => AudioClip.Create("odd", new float[3], 44100, 2));
     }
+
+    [Fact]
+    public void A_deferred_clip_plays_its_length_headless_without_its_samples_being_made()
+    {
+        var (host, source, output) = Player();
+        using var _ = host;
+        AudioSystem.Of(host.engine).output = null;
+        int renders = 0;
+        var clip = AudioClip.Deferred("music", 400, () => { renders++; return new float[400]; }, frequency: 100);
+        Assert.Equal((400, 4f), (clip.samples, clip.length));
+        source.clip = clip;
+        source.loop = false;
+        source.Play();
+        host.RunFor(3.9f);
+        Assert.True(source.isPlaying);
+        host.RunFor(0.2f);
+        Assert.False(source.isPlaying);
+        Assert.Equal(0, renders);
+        Assert.False(clip.isRendered);
+    }
+
+    [Fact]
+    public void A_deferred_clip_makes_its_samples_once_on_first_read_clamped_and_refuses_a_wrong_count()
+    {
+        int renders = 0;
+        var clip = AudioClip.Deferred("loud", 2, () => { renders++; return new[] { 2f, float.NaN, -0.5f, -3f }; }, frequency: 4, channels: 2);
+        Assert.Equal((2, 0.5f), (clip.samples, clip.length));
+        var reads = Enumerable.Range(0, 8).AsParallel().Select(_ => clip.data.ToArray()).ToList();
+        Assert.All(reads, r => Assert.Equal(new[] { 1f, 0f, -0.5f, -1f }, r));
+        Assert.Equal(1, renders);
+        Assert.True(clip.isRendered);
+        Assert.Equal(new short[] { 32767, 0, -16384, -32768 }, clip.ToPcm16());
+
+        var wrong = AudioClip.Deferred("short", 3, () => new float[2]);
+        Assert.Equal(3, wrong.samples);
+        Assert.Throws<InvalidOperationException>(() => wrong.data.ToArray());
+    }
 }

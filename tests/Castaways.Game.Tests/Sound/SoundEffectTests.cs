@@ -79,4 +79,16 @@ public class SoundEffectTests
         var samples = island.sound.loopSoundTypeClipsList.Single().audioClip!.data;
         Assert.True(MathF.Abs(samples[0]) < 0.05f && MathF.Abs(samples[^1]) < 0.05f);
     }
+
+    [Fact]
+    public void A_synthesised_clip_knows_its_length_before_its_samples_and_they_are_the_same_however_often_it_is_made()
+    {
+        var first = EffectClips.TakeMetal();
+        Assert.False(first.isRendered, "the samples were made with the clip");
+        Assert.Equal(0.6f, first.length, 2);
+        var again = EffectClips.TakeMetal();
+        Assert.Equal(first.data.ToArray(), again.data.ToArray());
+        Assert.True(first.isRendered);
+        Assert.Equal(first.samples, first.data.Length);
+    }
 }
