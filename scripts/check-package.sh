@@ -43,4 +43,26 @@ grep -q '"item": "axe"' "$work/home/report.json" || fail "the scripted player bu
 bare save dump "$work/home/data/SavedData" >"$work/dump.json" || fail "save dump exited with $?"
 grep -q '"craftItemsList": \[$' "$work/dump.json" || fail "save dump printed no craft items"
 echo "check-package: a scripted island's report and save dump are right"
+
+# The desktop install for the current user, into a home of its own; a save there must survive the uninstall.
+home="$work/install-home"
+mkdir -p "$home/.local/share/Castaways"
+echo keep > "$home/.local/share/Castaways/SavedData"
+as_user() { env -i PATH=/usr/bin:/bin HOME="$home" "$@"; }
+as_user bash "$work/unpacked/castaways-$version-linux-x64/install-desktop.sh" >"$work/install.log" 2>&1 || { cat "$work/install.log" >&2; fail "install-desktop.sh failed"; }
+entry="$home/.local/share/applications/castaways.desktop"
+[ -f "$entry" ] || fail "no menu entry at $entry"
+exec_path=$(sed -n 's/^Exec="\(.*\)"$/\1/p' "$entry")
+[ "$exec_path" = "$home/.local/share/castaways-game/castaways" ] || fail "the menu entry runs '$exec_path'"
+[ "$(env -i PATH="$work/bin" HOME="$home" "$exec_path" --version)" = "$version" ] || fail "the installed program does not print its version"
+for size in 16 32 48 64 128 256 512; do
+    [ -f "$home/.local/share/icons/hicolor/${size}x$size/apps/castaways.png" ] || fail "no ${size}px icon installed"
+done
+[ -f "$home/.local/share/metainfo/castaways.metainfo.xml" ] || fail "no metainfo installed"
+grep -q "<release version=\"$version\"" "$home/.local/share/metainfo/castaways.metainfo.xml" || fail "the metainfo does not name version $version"
+as_user bash "$home/.local/share/castaways-game/uninstall-desktop.sh" >"$work/uninstall.log" 2>&1 || { cat "$work/uninstall.log" >&2; fail "uninstall-desktop.sh failed"; }
+[ ! -e "$entry" ] && [ ! -e "$home/.local/share/castaways-game" ] || fail "the uninstall left the program or its menu entry"
+[ -z "$(find "$home/.local/share/icons" -name castaways.png)" ] || fail "the uninstall left icons"
+[ "$(cat "$home/.local/share/Castaways/SavedData")" = keep ] || fail "the uninstall touched the save"
+echo "check-package: install-desktop.sh and uninstall-desktop.sh work for a user, and the save stays"
 echo "check-package: passed"

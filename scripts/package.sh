@@ -27,7 +27,27 @@ done
 
 project=src/Castaways.Desktop
 version=$(dotnet msbuild "$project" -getProperty:Version -p:Configuration=Release)
+# The release date the software centre shows: that of the commit packed, so a package is reproducible.
+release_date=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
 stage_root=dist/stage
+
+# The menu entry, icons and software-centre description, laid out as under ~/.local/share, and the
+# scripts that put them there for the current user.
+add_desktop_files() {
+    local share="$1/share"
+    mkdir -p "$share/applications" "$share/metainfo"
+    cp packaging/linux/castaways.desktop "$share/applications/"
+    sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$release_date/" packaging/linux/castaways.metainfo.xml \
+        > "$share/metainfo/castaways.metainfo.xml"
+    for icon in packaging/linux/icons/*/castaways.png; do
+        local size
+        size=$(basename "$(dirname "$icon")")
+        mkdir -p "$share/icons/hicolor/$size/apps"
+        cp "$icon" "$share/icons/hicolor/$size/apps/"
+    done
+    cp scripts/install-desktop.sh scripts/uninstall-desktop.sh "$1/"
+    printf '\nOn Linux, `bash install-desktop.sh` puts the game in the menu for you (in ~/.local/share);\n`bash uninstall-desktop.sh` takes it out again.\n' >> "$1/README.txt"
+}
 mkdir -p dist
 
 for rid in "${rids[@]}"; do
@@ -46,6 +66,7 @@ for rid in "${rids[@]}"; do
     cp /usr/share/common-licenses/Apache-2.0 "$stage/licenses/Apache-2.0.txt"
     chmod 644 "$stage/licenses/"* "$stage/fonts/"*
     sed -e "s/@VERSION@/$version/" -e "s/@RID@/$rid/" packaging/README.txt > "$stage/README.txt"
+    if [ "$rid" = linux-x64 ]; then add_desktop_files "$stage"; fi
 
     case "$rid" in
         win-x64)

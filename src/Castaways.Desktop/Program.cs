@@ -42,15 +42,17 @@ public static class Program
         var frameStats = new Option<int>("--frame-stats") { Description = "Measure this many frames in the window, uncapped, print their median, 95th percentile and the split update/draw/present, and exit." };
         var multisampling = new Option<string?>("--multisampling") { Description = "auto (off on a software renderer, on with a GPU; the default, or the setting Multisampling), on or off." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness.", DefaultValueFactory = _ => 1 };
+        var exportIcons = new Option<string?>("--export-icons") { Description = "Paint the program's icon at 16 to 512 pixels into this folder (48x48/castaways.png and so on) and exit; needs a display." };
 
         var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
         {
-            dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed, frameStats, multisampling,
+            dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed, frameStats, multisampling, exportIcons,
             SaveCommands.Build(),
         };
         root.SetAction(parse =>
         {
             var error = parse.InvocationConfiguration.Error;
+            if (parse.GetValue(exportIcons) is { } iconFolder) return IconExport.Run(iconFolder, Console.Out, error);
             var options = new LaunchOptions(
                 DataFolder.Resolve(parse.GetValue(dataDir)),
                 parse.GetValue(scene),

@@ -44,6 +44,7 @@ public static class WindowHost
             if (!OpenWindow(width, height, msaa = wanted)) return 4;
         }
         if (options.frameStats > 0) Console.WriteLine($"GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}");
+        IconExport.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try

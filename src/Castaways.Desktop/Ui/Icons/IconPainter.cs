@@ -23,21 +23,28 @@ public static class IconPainter
     /// <summary>The picture of <paramref name="name"/>, or null for a name it does not know. Needs the window's graphics context.</summary>
     public static Texture2D? Paint(string name)
     {
-        if (!Icons.TryGetValue(name, out var draw)) return null;
-        var target = Raylib.LoadRenderTexture(Size, Size);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        draw(new IconPen(Size));
-        Raylib.EndTextureMode();
-        // A render texture comes out upside down; an image of it, flipped, becomes a plain texture.
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
+        if (PaintImage(name, Size) is not { } image) return null;
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    /// <summary>The picture of <paramref name="name"/> as an RGBA image of <paramref name="size"/> pixels square, or null for a name it does not know. Needs the window's graphics context.</summary>
+    public static Raylib_cs.Image? PaintImage(string name, int size)
+    {
+        if (!Icons.TryGetValue(name, out var draw)) return null;
+        var target = Raylib.LoadRenderTexture(size, size);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        draw(new IconPen(size));
+        Raylib.EndTextureMode();
+        // A render texture comes out upside down; its image, flipped, is the right way up.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
     }
 
     private static Dictionary<string, Action<IconPen>> Build()
@@ -89,6 +96,7 @@ public static class IconPainter
             [ScreenSprites.Skill(CollectAnimationType.MetalToPart)] = SkillIcons.MetalToPart,
             [ScreenSprites.SoundOn] = GlyphIcons.SoundOn,
             [ScreenSprites.SoundOff] = GlyphIcons.SoundOff,
+            [GameIcon.Name] = GameIcon.Draw,
         };
         return icons;
     }
