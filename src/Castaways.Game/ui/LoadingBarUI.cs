@@ -35,6 +35,8 @@ public sealed class LoadingBarUI : Behaviour
 
     protected override void LateUpdate()
     {
+        // Once the island is open the complete bar stands still and fades with the curtain.
+        if (loader.operation is { isDone: true }) return;
         float target = loader.progress;
         float shown = curentNum / 100f;
         // Unscaled: the bar keeps moving whatever the game's time scale.

@@ -46,6 +46,26 @@ public class LoadingScreenTests
     }
 
     [Fact]
+    public void The_loading_screen_dissolves_into_the_island_without_catching_a_press_and_goes()
+    {
+        using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(1, folder.path);
+        GameScenes.Register(host.engine);
+        host.LoadScene(GameScenes.LoadingScene);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland, 5));
+        host.Step();
+        var curtain = EngineObject.FindObjectOfType<LoadingCurtainUI>()!;
+        Assert.True(curtain.curtain.sceneObject.activeInHierarchy);
+        Assert.Equal(1f, curtain.curtain.color.a);
+        Assert.All(curtain.sceneObject.GetComponentsInChildren<Graphic>(), g => Assert.False(g.raycastTarget, g.name));
+        host.Step(3);
+        Assert.InRange(curtain.curtain.color.a, 0.01f, 0.99f);
+        host.RunFor(LoadingCurtainUI.FadeSeconds + 0.1f);
+        Assert.True(curtain.IsDestroyed);
+        Assert.Null(EngineObject.FindObjectOfType<LoadingBarUI>());
+    }
+
+    [Fact]
     public void An_island_that_cannot_be_built_leaves_the_loading_screen_running_with_the_error_in_view()
     {
         using var folder = new TempDataFolder();

@@ -2,10 +2,15 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The loading screen's widgets over the turning island: the game's name at the top and, at the
-/// bottom, a dark card with the percentage, what is being done, and the bar.
+/// bottom, a dark card with the percentage, what is being done, and the bar; behind them a curtain
+/// of the sea's colour that covers the island as it opens and fades with the rest.
 /// </summary>
 public static class LoadingScreenBuilder
 {
+    /// <summary>Above every canvas of an island's screen.</summary>
+    public const int CurtainSortingOrder = 500;
+
+    private static readonly Color Sea = Color.FromHex("#2E86B8");
     private static readonly Color Card = Color.FromHex("#13293AE6");
     private static readonly Color Track = Color.FromHex("#0B1B27");
     private static readonly Color Fill = Color.FromHex("#FFC93C");
@@ -21,14 +26,21 @@ public static class LoadingScreenBuilder
         var root = new SceneObject("Loading Canvas");
         var canvas = root.AddComponent<Canvas>();
         canvas.referenceResolution = ScreenStyle.ReferenceResolution;
+        // Over the island's own screen while it fades away.
+        canvas.sortingOrder = CurtainSortingOrder;
         root.AddComponent<CanvasFit>();
         var screen = root.AddComponent<RectTransform>();
+        EngineObject.DontDestroyOnLoad(root);
+        var curtain = root.AddComponent<LoadingCurtainUI>();
+        curtain.loader = loader;
+        curtain.curtain = Widgets.Panel(Widgets.Fill(screen.transform, "Curtain"), Sea, catchesPresses: false);
+        curtain.curtain.sceneObject.SetActive(false);
 
         var title = Widgets.Rect(screen.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1400f, 150f));
         Widgets.Label(title, Title, 120f, Caption, TextAnchor.MiddleCenter).shadowColor = new Color(0.03f, 0.12f, 0.2f, 0.6f);
 
         var card = Widgets.Rect(screen.transform, "Loading Card", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1100f, 190f));
-        Widgets.Panel(card, Card, 40f);
+        Widgets.Panel(card, Card, 40f, catchesPresses: false);
         var bar = root.AddComponent<LoadingBarUI>();
         bar.loader = loader;
         bar.stageColor = StageText;
