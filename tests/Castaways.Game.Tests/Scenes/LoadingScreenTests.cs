@@ -6,13 +6,33 @@ public class LoadingScreenTests
 {
     private static LoadingBarUI Bar() => EngineObject.FindObjectOfType<LoadingBarUI>()!;
 
+    /// <summary>The game started as a player starts it, in a data folder of its own; <paramref name="prepare"/> changes the host first.</summary>
+    private sealed class GameStart : IDisposable
+    {
+        private readonly TempDataFolder _folder = new();
+
+        public GameStart(Action<HeadlessHost>? prepare = null)
+        {
+            host = new HeadlessHost(1, _folder.path);
+            GameScenes.Register(host.engine);
+            prepare?.Invoke(host);
+            host.LoadScene(GameScenes.LoadingScene);
+        }
+
+        public HeadlessHost host { get; }
+
+        public void Dispose()
+        {
+            host.Dispose();
+            _folder.Dispose();
+        }
+    }
+
     [Fact]
     public void The_bar_follows_the_island_build_frame_by_frame_to_complete_and_then_the_island_takes_over()
     {
-        using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(1, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.LoadingScene);
+        using var start = new GameStart();
+        var host = start.host;
         var loader = SceneLoader.GetInstance()!;
         var progress = new List<float>();
         var captions = new List<string>();
@@ -48,10 +68,8 @@ public class LoadingScreenTests
     [Fact]
     public void The_loading_screen_dissolves_into_the_island_without_catching_a_press_and_goes()
     {
-        using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(1, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.LoadingScene);
+        using var start = new GameStart();
+        var host = start.host;
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland, 5));
         host.Step();
         var curtain = EngineObject.FindObjectOfType<LoadingCurtainUI>()!;
@@ -68,13 +86,13 @@ public class LoadingScreenTests
     [Fact]
     public void An_island_that_cannot_be_built_leaves_the_loading_screen_running_with_the_error_in_view()
     {
-        using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(1, folder.path);
-        GameScenes.Register(host.engine);
-        host.engine.Scenes.Register(GameScenes.FirstIsland, BrokenIsland);
-        // As in the window: an error is logged and the frames go on.
-        host.engine.throwExceptions = false;
-        host.LoadScene(GameScenes.LoadingScene);
+        using var start = new GameStart(host =>
+        {
+            host.engine.Scenes.Register(GameScenes.FirstIsland, BrokenIsland);
+            // As in the window: an error is logged and the frames go on.
+            host.engine.throwExceptions = false;
+        });
+        var host = start.host;
         host.RunFor(2f);
 
         Assert.Equal(GameScenes.LoadingScene, SceneManager.GetActiveScene().name);
@@ -87,21 +105,15 @@ public class LoadingScreenTests
     [Fact]
     public void The_loader_reads_the_island_through_the_bundle_loader_and_a_missing_bundle_is_named_on_the_screen()
     {
-        using var folder = new TempDataFolder();
-        using (var host = new HeadlessHost(1, folder.path))
+        using (var start = new GameStart())
         {
-            GameScenes.Register(host.engine);
-            host.LoadScene(GameScenes.LoadingScene);
-            Assert.True(host.RunUntil(() => Main.shared is not null, 5));
+            Assert.True(start.host.RunUntil(() => Main.shared is not null, 5));
             Assert.Equal([BundleNames.Sprites, BundleNames.Textures, BundleNames.Islands], AbManager.instance!.abDic.Keys);
             AbManager.instance.ClearAb();
         }
         using var empty = new BundleFolder();
-        using var without = new HeadlessHost(1, folder.path);
-        without.engine.streamingAssetsFolder = empty.path;
-        GameScenes.Register(without.engine);
-        without.LoadScene(GameScenes.LoadingScene);
-        without.RunFor(1f);
+        using var without = new GameStart(host => host.engine.streamingAssetsFolder = empty.path);
+        without.host.RunFor(1f);
         Assert.Equal(GameScenes.LoadingScene, SceneManager.GetActiveScene().name);
         Assert.StartsWith("The asset bundle 'Android' is missing: there is no file " + empty.PathOf("Android"), Bar().stageText.text);
     }
