@@ -67,6 +67,9 @@ internal sealed class NavWorld
     public void AddAgent(NavAgent a) => _agents.Add(a);
     public void RemoveAgent(NavAgent a) => _agents.Remove(a);
 
+    /// <summary>Something the bake reads changed without a marker coming or going: bake again when next asked.</summary>
+    public void Invalidate() => _dirty = true;
+
     private void Changed(Action change)
     {
         change();

@@ -198,6 +198,8 @@ public sealed class SceneHost
         }
         ReplaceActive(build.scene);
         build.scene.hidden = false;
+        // The grid may have been baked between stages, while this scene's ground was out of sight.
+        NavWorld.Of(_host).Invalidate();
         _host.AwakenHeld(build.held);
     }
 
