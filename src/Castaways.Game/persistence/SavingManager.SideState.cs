@@ -38,19 +38,16 @@ public partial class SavingManager
     /// </summary>
     private void KeepSideState(bool collected)
     {
-        SaveSideState? state = null;
-        string? digest = collected ? DigestOfSaveFile() : null;
-        if (digest is not null)
+        var state = collected ? new SaveSideState
         {
-            state = new SaveSideState
-            {
-                save = digest,
-                boat = WaitingAssemblySite()?.WaitingBoat(),
-                speedBoost = AdsHandler.shared?.RunningSpeedBoost(),
-                islandComplete = ui && ui.levelCompletePanel.activeSelf,
-            };
-        }
-        SaveSideState.Store(state);
+            boat = WaitingAssemblySite()?.WaitingBoat(),
+            speedBoost = AdsHandler.shared?.RunningSpeedBoost(),
+            islandComplete = ui && ui.levelCompletePanel.activeSelf,
+        } : null;
+        // Most saves have nothing to keep beside them, and are spared reading the file back.
+        if (state is { boat: null, speedBoost: null, islandComplete: false }) state = null;
+        if (state is not null) state.save = DigestOfSaveFile() ?? string.Empty;
+        SaveSideState.Store(state is { save.Length: > 0 } ? state : null);
     }
 
     /// <summary>Puts back the island's end, the vehicle and the speed boost kept beside the loaded save, once.</summary>
