@@ -96,8 +96,12 @@ public sealed class WaitingBoatState
     public bool boardingStarted;
     public List<PassengerLook> passengers = new();
 
-    /// <summary>A vehicle that would not have left yet: a level, room for someone, and fewer aboard than it leaves with.</summary>
-    public bool MakesSense() => level >= 1 && needPassengersCount >= 1 && passengers is not null && passengers.Count < needPassengersCount
+    /// <summary>
+    /// A vehicle that would not have left yet: a level, room for someone (no more than the island
+    /// can hold), fewer aboard than it leaves with, and nobody aboard before the boarding.
+    /// </summary>
+    public bool MakesSense() => level >= 1 && needPassengersCount is >= 1 and <= SaveLimits.MaxSurvivors
+        && passengers is not null && passengers.Count < needPassengersCount && passengers.TrueForAll(p => p is not null)
         && (boardingStarted || passengers.Count == 0);
 }
 

@@ -15,6 +15,8 @@ public sealed class SaveSideStateTests
         { "a boat of level 0", """{"save":"AB12","boat":{"level":0,"needPassengersCount":4,"passengers":[]}}""", false, false },
         { "a boat already full", """{"save":"AB12","boat":{"level":1,"needPassengersCount":2,"boardingStarted":true,"passengers":[{},{}]}}""", false, false },
         { "passengers before the boarding", """{"save":"AB12","boat":{"level":1,"needPassengersCount":4,"boardingStarted":false,"passengers":[{}]}}""", false, false },
+        { "a boat with a passenger of nothing", """{"save":"AB12","boat":{"level":1,"needPassengersCount":4,"boardingStarted":true,"passengers":[null]}}""", false, false },
+        { "a boat for a million passengers", """{"save":"AB12","boat":{"level":1,"needPassengersCount":1000000,"boardingStarted":true,"passengers":[]}}""", false, false },
         { "a boat without its passenger list", """{"save":"AB12","boat":{"level":1,"needPassengersCount":4,"passengers":null}}""", false, false },
         { "a boost of NaN seconds", """{"save":"AB12","speedBoost":{"secondsLeft":"NaN","boostsTaken":1}}""", false, false },
         { "a boost of two days", """{"save":"AB12","boat":{"level":1,"needPassengersCount":4,"passengers":[]},"speedBoost":{"secondsLeft":172800,"boostsTaken":1}}""", true, false },
