@@ -166,4 +166,27 @@ public sealed class WindowTests : IDisposable
         foreach (var option in new[] { "--data-dir", "--scene", "--screenshot", "--frames", "--headless" })
             Assert.Contains(option, output);
     }
+
+    [DisplayFact]
+    public void The_program_paints_its_icon_at_every_size_a_desktop_asks_for()
+    {
+        var folder = Path.Combine(_dir, "icons");
+        var (exit, output) = RunProgram("--export-icons", folder);
+        Assert.True(exit == 0, output);
+        Assert.Equal([16, 24, 32, 48, 64, 128, 256, 512], Castaways.Desktop.Host.IconExport.Sizes);
+        foreach (int size in Castaways.Desktop.Host.IconExport.Sizes)
+        {
+            var image = PngImage.Read(Path.Combine(folder, $"{size}x{size}", "castaways.png"));
+            Assert.Equal((size, size), (image.width, image.height));
+            Assert.True(image.DistinctColours() > 8, $"the {size} px icon is nearly one flat colour");
+        }
+    }
+
+    [Fact]
+    public void The_version_is_printed_alone_without_the_commit()
+    {
+        var (exit, output) = RunProgram("--version");
+        Assert.Equal(0, exit);
+        Assert.Matches(@"^\d+\.\d+\.\d+\r?\n$", output);
+    }
 }
