@@ -29,6 +29,9 @@ public abstract class AbstractResourceProducer : MainRefs, ISODataHandler
 
     public int level = 1;
 
+    // The answers still owed to collectors whose gives are waiting out their produce time.
+    private readonly List<Action<float, float>> _pendingGives = new();
+
     public virtual IScriptableObjectData GetSOData() => SOData;
 
     protected override void Start() => SetRefs();
@@ -92,7 +95,9 @@ public abstract class AbstractResourceProducer : MainRefs, ISODataHandler
     /// </summary>
     protected IEnumerator GiveResource(ProduceResource produceResource, float needCount, Action<float, float> action)
     {
+        _pendingGives.Add(action);
         yield return new WaitForSeconds(produceResource.produceTime);
+        _pendingGives.Remove(action);
         var type = produceResource.produceResourceType;
         float given = Ledger(type);
         float max = produceResource.maxProduceCount;
@@ -107,6 +112,22 @@ public abstract class AbstractResourceProducer : MainRefs, ISODataHandler
             Invoke(nameof(RecoverResource), SOData.recoveryTime);
         }
         action(canGive, remain);
+    }
+
+    // A depletion that hides or removes the producer stops the gives still waiting on it: their
+    // collectors hear at once that nothing is left, as the give would have told them, instead of
+    // waiting for an answer that never comes.
+    protected override void OnDisable() => AnswerStoppedGives();
+
+    protected override void OnDestroy() => AnswerStoppedGives();
+
+    private void AnswerStoppedGives()
+    {
+        // Only a depleted producer owes answers; one that goes with its scene leaves its collectors to go too.
+        if (isEnable || _pendingGives.Count == 0) return;
+        var owed = _pendingGives.ToList();
+        _pendingGives.Clear();
+        foreach (var answer in owed) answer(0f, 0f);
     }
 
     /// <summary>What has been given of the type, entering it with 0 on first look-up.</summary>

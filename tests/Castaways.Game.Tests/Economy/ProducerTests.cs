@@ -67,6 +67,22 @@ public class ProducerTests
     }
 
     [Fact]
+    public void A_give_that_depletes_and_hides_the_producer_answers_the_gives_still_waiting_on_it_with_nothing()
+    {
+        using var world = Island<SimpleResourceProducerHide>(out var bush, out _, EconomyAssets.Entry(ResourceType.food, 5, produceTime: 0.5f));
+        var answers = new List<(string who, float given, float remain)>();
+        bush.GetResource(ResourceType.food, 5, (g, r) => answers.Add(("first", g, r)));
+        world.host.RunFor(0.2f);
+        bush.GetResource(ResourceType.food, 1, (g, r) => answers.Add(("second", g, r)));
+        world.host.RunFor(0.35f);
+        Assert.False(bush.sceneObject.activeSelf);
+        // The second give's own wait has not run out, and it will never resume on the hidden producer.
+        Assert.Equal([("first", 5f, 0f), ("second", 0f, 0f)], answers.OrderBy(a => a.who));
+        world.host.RunFor(1f);
+        Assert.Equal(2, answers.Count);
+    }
+
+    [Fact]
     public void A_level_scaled_producer_gives_its_maximum_times_the_level_and_the_asset_keeps_its_number()
     {
         using var world = Island<SimpleResourceProducerNotHide>(out var bush, out _, EconomyAssets.Entry(ResourceType.food, 5));
