@@ -8,14 +8,13 @@ public static class GameScenes
     public const string SecondIsland = "Scene_1";
 
     /// <summary>The islands built from a description under content/islands.</summary>
-    public static readonly IReadOnlyList<string> Islands = [FirstIsland];
+    public static readonly IReadOnlyList<string> Islands = [FirstIsland, SecondIsland];
 
     /// <summary>Registers every scene and sets the build list: the loader, then the islands.</summary>
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
         foreach (var island in Islands) host.Scenes.Register(island, scene => IslandBuilder.Build(scene, island));
-        host.Scenes.Register(SecondIsland, BuildPlaceholder);
         host.Scenes.SetBuildList(LoadingScene, FirstIsland, SecondIsland);
         // Opened by name only (--scene Demo): not part of the game's build.
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
@@ -29,7 +28,4 @@ public static class GameScenes
         // The boat built, boarded and sailing off (--scene Escape).
         host.Scenes.Register(EscapeShowcase.SceneName, EscapeShowcase.Build);
     }
-
-    /// <summary>Until the second island is authored, it is an empty sky with a camera.</summary>
-    private static void BuildPlaceholder(Scene scene) => _ = new SceneObject("Main Camera") { tag = "MainCamera" };
 }

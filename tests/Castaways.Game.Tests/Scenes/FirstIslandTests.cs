@@ -2,25 +2,25 @@ namespace Castaways.Game.Tests.Scenes;
 
 public class FirstIslandTests
 {
-    private static HeadlessHost Island(int seed = 1)
+    private static HeadlessHost Island(string island = GameScenes.FirstIsland)
     {
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(1);
         GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        host.LoadScene(island);
         return host;
     }
 
-    private static IslandDescription Description => IslandDescriptions.Load(GameScenes.FirstIsland);
+    public static TheoryData<string> Islands => new(GameScenes.Islands);
 
-    private static int Spots(string kind) => Description.producers.Where(g => g.kind.name == kind).Sum(g => g.spots.Count);
+    private static int Spots(IslandDescription island, string kind) => island.producers.Where(g => g.kind.name == kind).Sum(g => g.spots.Count);
 
-    [Fact]
-    public void Every_craft_item_has_a_model_for_each_level_up_to_its_highest_and_its_construction_stages()
+    [Theory, MemberData(nameof(Islands))]
+    public void Every_craft_item_has_a_model_for_each_level_up_to_its_highest_and_its_construction_stages(string island)
     {
-        using var host = Island();
+        using var host = Island(island);
         var main = Main.shared!;
         var types = main.craftObjectsList.Select(i => i.GetSOData().GetCraftItem()).Where(t => t != ResourceType.none).ToList();
-        Assert.Equal(Description.craftItems.Select(s => s.type), types);
+        Assert.Equal(IslandDescriptions.Load(island).craftItems.Select(s => s.type), types);
         foreach (var item in main.craftObjectsList.Where(i => i is not StuffStorage))
         {
             int highest = IslandCraftItems.MaxLevel(item.GetSOData());
@@ -41,10 +41,10 @@ public class FirstIslandTests
     /// <summary>The order list offers nothing past level 9, so no item is authored to go further.</summary>
     private const int CraftTaskPanelLimit = 10;
 
-    [Fact]
-    public void Every_recipe_line_and_prerequisite_names_what_the_island_has()
+    [Theory, MemberData(nameof(Islands))]
+    public void Every_recipe_line_and_prerequisite_names_what_the_island_has(string island)
     {
-        using var host = Island();
+        using var host = Island(island);
         var main = Main.shared!;
         var raw = new[] { ResourceType.wood, ResourceType.stone, ResourceType.food, ResourceType.metal, ResourceType.ore };
         foreach (var item in main.craftObjectsList)
@@ -60,23 +60,25 @@ public class FirstIslandTests
         }
     }
 
-    [Fact]
-    public void The_island_holds_its_sources_survivors_and_playing_fields()
+    [Theory, MemberData(nameof(Islands))]
+    public void The_island_holds_its_sources_survivors_and_playing_fields(string island)
     {
-        using var host = Island();
+        var description = IslandDescriptions.Load(island);
+        using var host = Island(island);
         var main = Main.shared!;
-        Assert.Equal(40, EngineObject.FindObjectsOfType<TreeResourceProducer>().Count);
+        Assert.InRange(Spots(description, "tree"), 30, 60);
+        Assert.Equal(Spots(description, "tree"), EngineObject.FindObjectsOfType<TreeResourceProducer>().Count);
         var rocks = EngineObject.FindObjectsOfType<StoneResourceProducer>();
-        Assert.Equal(Spots("pickUpRock"), rocks.Count(r => r.name == StoneResourceProducer.PickUpRockName));
+        Assert.Equal(Spots(description, "pickUpRock"), rocks.Count(r => r.name == StoneResourceProducer.PickUpRockName));
         Assert.Contains(rocks, r => r.SOData.itemsList[0].produceResourceType == ResourceType.ore);
-        Assert.Equal(Spots("fishingSpot"), EngineObject.FindObjectsOfType<FishResourceProducer>().Count);
+        Assert.Equal(Spots(description, "fishingSpot"), EngineObject.FindObjectsOfType<FishResourceProducer>().Count);
         Assert.Equal(4, main.storageList.Count(s => s is SimpleStorage or FoodStorage));
         Assert.Single(main.storageList.OfType<StuffStorage>());
         Assert.NotNull(SceneObject.FindWithTag(Camera.MainCameraTag));
         // The scene holds the first survivor; a fresh game adds the sleepers at start.
         Assert.Single(main.resourceCollectorsList);
         host.Step();
-        Assert.Equal(1 + Description.sleepers.Count, main.resourceCollectorsList.Count);
+        Assert.Equal(1 + description.sleepers.Count, main.resourceCollectorsList.Count);
         Assert.Single(main.resourceCollectorsList, c => c.isEnable);
         Assert.Equal(IslandCraftItems.MaxLevel(main.RequireCraftItem(ResourceType.tower).GetSOData()) + 1, main.walkCollectParameters.Count);
         // Every source stands on walkable ground or close enough for a survivor to reach it.

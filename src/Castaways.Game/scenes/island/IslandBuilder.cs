@@ -33,7 +33,7 @@ public static class IslandBuilder
         Survivors(island, main, content);
         new SceneObject(AdsHandler.InviteCollectorDestroyPoint).transform.position = IslandDescription.World(island.exitPoint);
         yield return new SceneStage(0.75f, IslandBuildStages.Screen);
-        var ui = GameScreenBuilder.Build(island.plan, out var confirm);
+        var ui = GameScreenBuilder.Build(island.plan, out var confirm, island.escape.vehicle);
         TutorialBuilder.Build(ui, TutorialScript.Load(island.tutorial));
         var (pier, assembly) = IslandCraftItems.Escape(island, items);
         var costs = ui.assembleBoatBtn.GetComponent<ShowNeedResourcesUI>()!;

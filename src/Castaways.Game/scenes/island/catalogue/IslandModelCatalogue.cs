@@ -26,6 +26,7 @@ public sealed class IslandModelCatalogue
     {
         var catalogue = new IslandModelCatalogue();
         FirstIslandModels.Register(catalogue);
+        SecondIslandModels.Register(catalogue);
         return catalogue;
     });
 
