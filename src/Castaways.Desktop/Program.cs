@@ -43,12 +43,14 @@ public static class Program
         var multisampling = new Option<string?>("--multisampling") { Description = "auto (off on a software renderer, on with a GPU; the default, or the setting Multisampling), on or off." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness.", DefaultValueFactory = _ => 1 };
         var exportIcons = new Option<string?>("--export-icons") { Description = "Paint the program's icon at 16 to 512 pixels into this folder (48x48/castaways.png and so on) and exit; needs a display." };
+        var developer = new DeveloperOptions();
 
         var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
         {
             dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed, frameStats, multisampling, exportIcons,
             SaveCommands.Build(),
         };
+        foreach (var option in developer.All) root.Options.Add(option);
         root.SetAction(parse =>
         {
             var error = parse.InvocationConfiguration.Error;
@@ -70,6 +72,7 @@ public static class Program
                 ?? (parse.GetResult(seconds) is { Implicit: false } given ? LaunchChecks.Seconds(given.Tokens.Count > 0 ? given.Tokens[0].Value : string.Empty, parse.GetValue(seconds)) : null)
                 ?? (playsAutomatically && !parse.GetValue(headless) ? "castaways: --autoplay runs only with --headless." : null)
                 ?? (playsAutomatically && reportPath is not null ? LaunchChecks.Report(reportPath) : null)
+                ?? developer.Refusal(parse, options.scene, parse.GetValue(headless), playsAutomatically)
                 // A scripted game without a named folder plays in a temporary one; any other run keeps its data in the folder.
                 ?? (keepSave || !playsAutomatically ? LaunchChecks.DataDir(options.dataFolder, DataFolderSource(keepSave)) : null);
             if (refusal is not null)
@@ -78,6 +81,7 @@ public static class Program
                 return LaunchChecks.Refused;
             }
             GameContent.Check();
+            options = developer.Apply(parse, options);
             if (playsAutomatically)
             {
                 // A whole island takes an hour or so of game time; without --seconds the run may take two.

@@ -9,13 +9,15 @@ public static class GameBoot
     {
         var host = new EngineHost(options.seed, options.dataFolder, logToConsole: true);
         GameScenes.Register(host);
+        if (options.debugPreset is { } preset) DebugRun.current = new DebugRun(preset);
+        VideoScene.Choice.current = new VideoScene.Choice { sequences = options.capture };
         return host;
     }
 
-    /// <summary>Opens the scene the command line named, else the first of the build list.</summary>
+    /// <summary>Opens the scene the command line named, else the preset's island, else the first of the build list.</summary>
     public static bool OpenFirstScene(EngineHost host, LaunchOptions options, TextWriter error)
     {
-        var name = options.scene ?? host.Scenes.buildList[0];
+        var name = options.scene ?? options.debugPreset?.sceneName ?? host.Scenes.buildList[0];
         if (!host.Scenes.IsRegistered(name))
         {
             error.WriteLine($"castaways: there is no scene named '{name}'. Scenes: {string.Join(", ", host.Scenes.buildList)}.");

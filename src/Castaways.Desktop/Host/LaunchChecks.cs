@@ -74,6 +74,15 @@ public static class LaunchChecks
         return null;
     }
 
+    /// <summary>A recording writes into its folder, made when missing; a file in its way is refused.</summary>
+    public static string? RecordFolder(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (File.Exists(full)) return $"castaways: --record {path} is a file; name the folder to write the frames to.";
+        if (FileAbove(full) is { } file) return $"castaways: --record {path} lies below {file}, which is a file, not a folder.";
+        return null;
+    }
+
     /// <summary>The scripted player plays the islands: the scenes of the build list, the loader that leads to them included.</summary>
     public static string? AutoplayScene(string? scene, IReadOnlyList<string> buildList)
         => scene is null || buildList.Contains(scene)

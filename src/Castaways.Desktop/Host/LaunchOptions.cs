@@ -8,4 +8,16 @@ public sealed record LaunchOptions(string dataFolder, string? scene, string? scr
 
     /// <summary>"auto", "on" or "off" from the command line; null leaves it to the setting.</summary>
     public string? multisampling { get; init; }
+
+    /// <summary>The developer's start state; null for a player's game.</summary>
+    public Game.DebugPreset? debugPreset { get; init; }
+
+    /// <summary>Where a recording writes its frames; null when not recording.</summary>
+    public string? recordFolder { get; init; }
+
+    /// <summary>Frames a second of game time in a recording.</summary>
+    public int fps { get; init; } = 30;
+
+    /// <summary>The capture scene's sequences.</summary>
+    public Game.VideoScene.Sequences capture { get; init; } = Game.VideoScene.Sequences.AllItems;
 }

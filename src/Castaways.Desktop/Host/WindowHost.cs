@@ -90,6 +90,7 @@ public static class WindowHost
         if (audio is not null) _ = SoundTemplates.RenderInBackground();
         AudioSystem.Of(host).output = audio;
         var pointer = new PointerFeed();
+        CheatKey.Install(host);
         var stats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
         if (stats is not null) Raylib.SetTargetFPS(0);
         host.AddSystem(FramePhase.Render, () =>

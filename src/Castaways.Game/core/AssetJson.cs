@@ -91,6 +91,8 @@ internal readonly struct AssetJson
 
     public string Text(string name) => Field(name).AsText();
 
+    public bool Bool(string name, bool fallback) => TryField(name, out var f) ? f.AsBool() : fallback;
+
     public ResourceType Resource(string name) => Field(name).AsResource();
 
     public List<T> List<T>(string name, Func<AssetJson, T> read) => Field(name).AsList(read);
@@ -122,6 +124,12 @@ internal readonly struct AssetJson
         if (_value.ValueKind != JsonValueKind.Number || !_value.TryGetInt32(out var i))
             throw Error($"expected a whole number, found {Describe()}");
         return i;
+    }
+
+    public bool AsBool()
+    {
+        if (_value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Error($"expected true or false, found {Describe()}");
+        return _value.GetBoolean();
     }
 
     public string AsText()

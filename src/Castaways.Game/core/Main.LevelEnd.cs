@@ -17,11 +17,15 @@ public sealed partial class Main
     {
         var data = savingManager.savingData;
         if (data.craftItemsList.Count > 0 || data.collectorDatasList.Count > 0) return;
-        string scene = SceneManager.GetActiveScene().name;
-        if (!scene.StartsWith(GameScenePrefix, StringComparison.Ordinal)) return;
-        if (int.TryParse(scene.AsSpan(GameScenePrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
-            data.sceneIndex = index;
+        if (IslandIndexOf(SceneManager.GetActiveScene().name) is int index) data.sceneIndex = index;
     }
+
+    /// <summary>The island index in a game scene's name ("Scene_1" is 1); null for a scene of another name.</summary>
+    public static int? IslandIndexOf(string sceneName)
+        => sceneName.StartsWith(GameScenePrefix, StringComparison.Ordinal)
+           && int.TryParse(sceneName.AsSpan(GameScenePrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index)
+            ? index
+            : null;
 
     /// <summary>
     /// Every survivor has left: the island index moves on (back to the first island after the last),

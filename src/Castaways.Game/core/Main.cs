@@ -72,8 +72,9 @@ public sealed partial class Main : MainRefs
         {
             savingManager.dontSave = true;
             debugTools.SetDebugData();
+            return;
         }
-        else savingManager.StartLoadData();
+        savingManager.StartLoadData();
         TakeIslandIndexOfFreshGame();
     }
 

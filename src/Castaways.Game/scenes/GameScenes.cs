@@ -27,5 +27,7 @@ public static class GameScenes
         host.Scenes.Register(WorkYardSkillsShowcase.SceneName, WorkYardSkillsShowcase.Build);
         // The boat built, boarded and sailing off (--scene Escape).
         host.Scenes.Register(EscapeShowcase.SceneName, EscapeShowcase.Build);
+        // The first island built item after item for a recording (--scene VideoScene --record DIR).
+        host.Scenes.Register(VideoScene.Name, VideoScene.Build);
     }
 }

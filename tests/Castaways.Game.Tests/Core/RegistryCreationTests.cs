@@ -50,19 +50,19 @@ public class RegistryCreationTests
     [InlineData(true, 0, 1)]
     [InlineData(false, 2, 0)]
     public void With_the_debug_preset_on_nothing_is_loaded_and_nothing_will_be_saved_and_switched_off_it_leaves_the_save_to_load(
-        bool debugActive, int farmLevel, int presetsApplied)
+        bool debugActive, int farmLevel, int sceneIndex)
     {
         using var folder = new TempDataFolder();
         folder.WriteSave(FarmAtLevel2());
-        FixtureDebugTools debug = null!;
         FixtureCraftItem farm = null!;
         using var world = World.Load(b =>
         {
             farm = b.Craft(ResourceType.farm);
-            debug = new SceneObject("Debug Tools").AddComponent<FixtureDebugTools>();
+            var debug = new SceneObject("Debug Tools").AddComponent<DebugTools>();
             debug.isDebugActive = debugActive;
+            debug.sceneIndex = 1;
         }, dataFolder: folder.path);
-        Assert.Equal((farmLevel, presetsApplied, debugActive), (farm.level, debug.applied, world.saving.dontSave));
+        Assert.Equal((farmLevel, sceneIndex, debugActive), (farm.level, world.saving.savingData.sceneIndex, world.saving.dontSave));
         world.saving.SaveData(true);
         Assert.Equal(2, folder.ReadSave().craftItemsList[5].level);
     }

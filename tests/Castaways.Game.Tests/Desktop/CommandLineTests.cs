@@ -43,6 +43,16 @@ public sealed class CommandLineTests : IDisposable
         { "--frames 2000000000 --data-dir {dir}/data", 2, "castaways: --frames takes 1 to 100000 frames, not 2000000000." },
         { "--sconds 5", 2, "castaways: Unrecognized command or argument '--sconds'. (--help lists the options)" },
         { "--headless --seconds 1 --scene Nowhere --data-dir {dir}/data", 2, "castaways: there is no scene named 'Nowhere'. Scenes: Loading Scene, Scene_0, Scene_1." },
+        { "--headless --seconds 1 --debug-preset {dir}/data/preset.json --scene Demo --data-dir {dir}/data", 2, "castaways: --debug-preset starts an island (Scene_0) or VideoScene, not 'Demo'." },
+        { "--headless --autoplay --debug-preset {dir}/data/preset.json --data-dir {dir}/data", 2, "castaways: --debug-preset does not go with --autoplay, which plays from a save of its own." },
+        { "--headless --seconds 1 --debug-preset {dir}/missing.json --data-dir {dir}/data", 5, "castaways: {dir}/missing.json: document: Could not find file '{dir}/missing.json'." },
+        { "--headless --seconds 1 --debug-preset {dir}/a-file --data-dir {dir}/data", 5, "castaways: {dir}/a-file: document: is not valid JSON (line 1, column 2): 'not a folder' is an invalid JSON literal. Expected the literal 'null'." },
+        { "--headless --seconds 1 --record {dir}/frames --data-dir {dir}/data", 2, "castaways: --record renders in the window; it does not go with --headless." },
+        { "--record {dir}/a-file --data-dir {dir}/data", 2, "castaways: --record {dir}/a-file is a file; name the folder to write the frames to." },
+        { "--record {dir}/a-file/frames --data-dir {dir}/data", 2, "castaways: --record {dir}/a-file/frames lies below {dir}/a-file, which is a file, not a folder." },
+        { "--fps 10 --data-dir {dir}/data", 2, "castaways: --fps goes with --record." },
+        { "--record {dir}/frames --fps 0 --data-dir {dir}/data", 2, "castaways: --fps takes 1 to 120 frames a second, not 0." },
+        { "--scene VideoScene --capture some --data-dir {dir}/data", 2, "castaways: --capture takes all, first or both, not 'some'." },
     };
 
     [Theory, MemberData(nameof(Refused))]

@@ -49,11 +49,3 @@ public sealed class FixtureCollector : AbstractResourceCollector
 
     public override Vector3 GetCollectorCirclePoint() => circlePoint;
 }
-
-/// <summary>A debug preset that only notes that it was applied.</summary>
-public sealed class FixtureDebugTools : DebugTools
-{
-    public int applied;
-
-    public override void SetDebugData() => applied++;
-}

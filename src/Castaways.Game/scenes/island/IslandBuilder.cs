@@ -14,7 +14,9 @@ public static class IslandBuilder
     public static IEnumerable<SceneStage> Build(Scene scene, string islandName) => Build(IslandDescriptions.Load(islandName));
 
     /// <inheritdoc cref="Build(Scene, string)"/>
-    public static IEnumerable<SceneStage> Build(IslandDescription island)
+    /// <param name="island">The island's description, read and checked.</param>
+    /// <param name="debugPreset">When given, the island starts from this preset and saves nothing (the capture scene).</param>
+    public static IEnumerable<SceneStage> Build(IslandDescription island, DebugPreset? debugPreset = null)
     {
         var content = ConfigAssetLibrary.content;
         yield return new SceneStage(0.3f, IslandBuildStages.Ground);
@@ -40,6 +42,8 @@ public static class IslandBuilder
         pier.showNeedResourcesUI = costs;
         assembly.showNeedResourcesUI = costs;
         confirm.onClick.AddListener(assembly.OnYesBtnPressed);
+        var debugTools = DebugSceneTools.Build(main, ui);
+        debugPreset?.ApplyTo(debugTools);
     }
 
     private static void Services()
