@@ -43,7 +43,7 @@ public sealed class CommandLineTests : IDisposable
         { "--frames 2000000000 --data-dir {dir}/data", 2, "castaways: --frames takes 1 to 100000 frames, not 2000000000." },
         { "--sconds 5", 2, "castaways: Unrecognized command or argument '--sconds'. (--help lists the options)" },
         { "--headless --seconds 1 --scene Nowhere --data-dir {dir}/data", 2, "castaways: there is no scene named 'Nowhere'. Scenes: Loading Scene, Scene_0, Scene_1." },
-        { "--headless --seconds 1 --debug-preset {dir}/data/preset.json --scene Demo --data-dir {dir}/data", 2, "castaways: --debug-preset starts an island (Scene_0) or VideoScene, not 'Demo'." },
+        { "--headless --seconds 1 --debug-preset {dir}/data/preset.json --scene Demo --data-dir {dir}/data", 2, "castaways: --debug-preset starts an island (Scene_0, Scene_1) or VideoScene, not 'Demo'." },
         { "--headless --autoplay --debug-preset {dir}/data/preset.json --data-dir {dir}/data", 2, "castaways: --debug-preset does not go with --autoplay, which plays from a save of its own." },
         { "--headless --seconds 1 --debug-preset {dir}/missing.json --data-dir {dir}/data", 5, "castaways: {dir}/missing.json: document: Could not find file '{dir}/missing.json'." },
         { "--headless --seconds 1 --debug-preset {dir}/a-file --data-dir {dir}/data", 5, "castaways: {dir}/a-file: document: is not valid JSON (line 1, column 2): 'not a folder' is an invalid JSON literal. Expected the literal 'null'." },
