@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Castaways.Game;
 
 public sealed partial class BoatAssemble
@@ -27,30 +29,50 @@ public sealed partial class BoatAssemble
         CreateCollectorTask();
         task!.needCollectorsCount = state.needPassengersCount;
         boat.needPassengersCount = state.needPassengersCount;
-        foreach (var look in state.passengers) SeatAgain(boat, look);
+        var passengers = new List<AbstractResourceCollector>();
+        foreach (var look in state.passengers)
+        {
+            if (SpawnPassenger(look) is { } passenger) passengers.Add(passenger);
+            // He still counts as aboard, so the vehicle does not wait for one more than it carries.
+            else boat.passengersCount += 1;
+        }
+        StartCoroutine(SeatOnceStarted(boat, passengers));
         if (!state.boardingStarted)
         {
             if (isShowCompletePanel) ui.ShowBoatAssembleCompletePanel(task.needCollectorsCount);
             return;
         }
         isBoardingConfirmed = true;
-        task.needCollectorsCount -= boat.passengersCount;
+        task.needCollectorsCount -= state.passengers.Count;
         resourceManager.CreateMoveTask(task);
     }
 
-    /// <summary>A survivor who had boarded before the game was left, seated again with the looks he had.</summary>
-    private void SeatAgain(Boat boat, PassengerLook look)
+    /// <summary>
+    /// A survivor who had boarded before the game was left, with the looks he had; he is off the
+    /// island's list at once, so no work reaches him before he is seated.
+    /// </summary>
+    private AbstractResourceCollector? SpawnPassenger(PassengerLook look)
     {
-        var data = new CollectorData { prefabIndex = look.prefabIndex, hairIndex = look.hairIndex, isEnable = false };
+        var data = new CollectorData { prefabIndex = look.prefabIndex, hairIndex = look.hairIndex, isEnable = true };
         var passenger = main.SpawnRandomCollector(boatBoardingPlace.position, data, string.Empty);
         if (passenger is null)
         {
-            // He still counts as aboard, so the vehicle does not wait for one more than it carries.
-            boat.passengersCount += 1;
             Debug.LogError($"A survivor who had boarded the vehicle could not be seated again (template {look.prefabIndex}); his seat stays empty.");
-            return;
+            return null;
         }
         main.RemoveCollectorFromList(passenger);
-        boat.AddCollectorToBoat(passenger);
+        return passenger;
+    }
+
+    /// <summary>
+    /// Seats the passengers once they have started as the awake survivors they were: seated before
+    /// their start, they would take the look of a survivor still waiting to be woken, and a tap on
+    /// them would set them to work.
+    /// </summary>
+    private static IEnumerator SeatOnceStarted(Boat boat, List<AbstractResourceCollector> passengers)
+    {
+        yield return null;
+        foreach (var passenger in passengers)
+            if (IsAlive(passenger) && IsAlive(boat)) boat.AddCollectorToBoat(passenger);
     }
 }

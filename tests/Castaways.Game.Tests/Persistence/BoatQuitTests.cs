@@ -134,11 +134,14 @@ public sealed class BoatQuitTests
         Assert.True(island.host.RunUntil(() => BoatAtPier(parts) is not null, 1f));
         var boat = BoatAtPier(parts)!;
         Assert.False(island.ui.boatAssembleCompletePanel.activeSelf, "the dialog came back after the boarding was confirmed");
-        Assert.Equal(Survivors - seated, OnIsland(island).Count);
-        Assert.Equal(seated, boat.Passengers().Count);
-        Assert.Equal(kept.passengers.Select(p => p.prefabIndex), boat.Passengers().Select(p => p.collectorData.prefabIndex));
-        Assert.All(boat.Passengers(), p => Assert.DoesNotContain(p, island.main.resourceCollectorsList));
-        Assert.All(boat.Passengers(), p => Assert.False(p.isEnable));
+        var stayed = OnIsland(island);
+        Assert.Equal(Survivors - seated, stayed.Count);
+        // The passengers take their seats once they have started, a frame later.
+        island.host.Step(1);
+        var back = boat.Passengers().Except(stayed).ToList();
+        Assert.Equal(kept.passengers.Select(p => p.prefabIndex), back.Select(p => p.collectorData.prefabIndex));
+        Assert.All(back, p => Assert.DoesNotContain(p, island.main.resourceCollectorsList));
+        Assert.All(back, p => Assert.False(p.isEnable));
         Assert.True(island.host.RunUntil(() => boat.passengersCount == Survivors, 5f), "the survivor still missing never boarded");
         Assert.True(island.ui.levelCompletePanel.activeSelf);
     }
