@@ -6,9 +6,10 @@
 #  - frames in the window (1280x720 under Xvfb, whatever GL the machine has; uncapped; median, 95th
 #    percentile, max and the medians of update/draw/present) on four saves of the first island:
 #    the start (no save), mid-game (the scripted player's game after 1500 s, seed 1), and that game
-#    with 50 and with 200 survivors (its survivors repeated around the camp with `save write`);
+#    with 50 and with 100 survivors, the most a save holds (its survivors repeated around the camp
+#    with `save write`);
 #  - the headless scripted player on a whole first island: game seconds per wall second, start-up
-#    included, and the wall time to its first frame.
+#    included (the window lines end with the time from start to the first frame).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -32,11 +33,11 @@ export MESA_SHADER_CACHE_DIR="$work/mesa-cache"
 first="${builds[0]#*=}/castaways"
 
 # The saves, made once with the first build so every build plays the same games.
-mkdir -p "$work/saves/start" "$work/saves/mid" "$work/saves/50" "$work/saves/200"
+mkdir -p "$work/saves/start" "$work/saves/mid" "$work/saves/50" "$work/saves/100"
 # The scripted player leaves the tutorial at its first tip; the saves have it done, as a player's would.
 steps=$(grep -c '"kind"' src/Castaways.Game/content/tutorial/scene0.json)
 "$first" --headless --autoplay --seed 1 --seconds 1500 --data-dir "$work/saves/mid" >/dev/null || true
-for n in 50 200; do
+for n in 50 100; do
     "$first" save dump "$work/saves/mid/SavedData" | jq --argjson n "$n" '
         .collectorDatasList as $c
         | .collectorDatasList = [range(0; $n) as $i | $c[$i % ($c | length)] as $s
@@ -46,7 +47,7 @@ for n in 50 200; do
         | "$first" save write - "$work/saves/$n/SavedData"
 done
 "$first" save dump "$work/saves/mid/SavedData" | jq --argjson s "$steps" '.tutorialStep = $s' | "$first" save write - "$work/saves/mid/SavedData"
-for n in 50 200; do
+for n in 50 100; do
     "$first" save dump "$work/saves/$n/SavedData" | jq --argjson s "$steps" '.tutorialStep = $s' | "$first" save write - "$work/saves/$n/SavedData"
 done
 
@@ -70,7 +71,7 @@ headless() { # build-dir -> game seconds per wall second of the first island, st
 }
 
 echo "Frames measured: $frames a save, after $(nproc) cores' load of $(cut -d' ' -f1 /proc/loadavg)"
-for save in start mid 50 200; do
+for save in start mid 50 100; do
     for b in "${builds[@]}"; do
         printf '%-6s %-8s %s\n' "$save" "${b%%=*}" "$(window "${b#*=}" "$save")"
     done

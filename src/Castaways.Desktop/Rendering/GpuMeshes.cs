@@ -11,15 +11,16 @@ namespace Castaways.Desktop.Rendering;
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<PrimitiveShape, PreparedMesh> _primitives = new();
+    private readonly Dictionary<(PrimitiveShape, bool), PreparedMesh> _primitives = new();
     private readonly Dictionary<Castaways.Engine.Mesh, (int version, PreparedMesh mesh)> _custom = new(ReferenceEqualityComparer.Instance);
 
-    public PreparedMesh Primitive(PrimitiveShape shape)
+    /// <summary>A primitive shape's mesh; the <paramref name="coarse"/> one has fewer segments, for shapes a few pixels across.</summary>
+    public PreparedMesh Primitive(PrimitiveShape shape, bool coarse = false)
     {
-        if (!_primitives.TryGetValue(shape, out var mesh))
+        if (!_primitives.TryGetValue((shape, coarse), out var mesh))
         {
-            mesh = Upload(PrimitiveMeshes.Build(shape));
-            _primitives[shape] = mesh;
+            mesh = Upload(PrimitiveMeshes.Build(shape, coarse));
+            _primitives[(shape, coarse)] = mesh;
         }
         return mesh;
     }

@@ -2,21 +2,28 @@ namespace Castaways.Desktop.Rendering;
 
 /// <summary>
 /// The engine's primitive shapes as low-poly triangle lists, sized as <see cref="PrimitiveShape"/>
-/// describes. Few segments keep the faceted look and the triangle count low on software GL.
+/// describes. Few segments keep the faceted look and the triangle count low on software GL; the
+/// coarse form, with fewer still, is for shapes only a few pixels across, where a software renderer
+/// would spend more on setting up their triangles than on the pixels they cover.
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 8;
+    private const int FineSegments = 8;
+    private const int CoarseSegments = 5;
 
-    public static TriangleList Build(PrimitiveShape shape) => shape switch
+    public static TriangleList Build(PrimitiveShape shape, bool coarse = false)
     {
-        PrimitiveShape.Box => Box(),
-        PrimitiveShape.Sphere => Sphere(0.5f, Vector3.Zero, 5, Segments),
-        PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Cone => Cone(),
-        PrimitiveShape.Capsule => Capsule(),
-        _ => Plane(),
-    };
+        int segments = coarse ? CoarseSegments : FineSegments;
+        return shape switch
+        {
+            PrimitiveShape.Box => Box(),
+            PrimitiveShape.Sphere => Sphere(0.5f, Vector3.Zero, coarse ? 3 : 5, segments),
+            PrimitiveShape.Cylinder => Cylinder(segments),
+            PrimitiveShape.Cone => Cone(segments),
+            PrimitiveShape.Capsule => Capsule(segments, coarse ? 4 : 6),
+            _ => Plane(),
+        };
+    }
 
     private static TriangleList Box()
     {
@@ -41,17 +48,17 @@ public static class PrimitiveMeshes
 
     private static Vector3 Ring(float angle, float radius, float y) => new(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
 
-    private static float Angle(int i) => i * MathF.Tau / Segments;
+    private static float Angle(int i, int segments) => i * MathF.Tau / segments;
 
-    private static TriangleList Cylinder()
+    private static TriangleList Cylinder(int segments)
     {
         var t = new TriangleList();
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            var a0 = Ring(Angle(i), 0.5f, -0.5f);
-            var a1 = Ring(Angle(i + 1), 0.5f, -0.5f);
-            var b0 = Ring(Angle(i), 0.5f, 0.5f);
-            var b1 = Ring(Angle(i + 1), 0.5f, 0.5f);
+            var a0 = Ring(Angle(i, segments), 0.5f, -0.5f);
+            var a1 = Ring(Angle(i + 1, segments), 0.5f, -0.5f);
+            var b0 = Ring(Angle(i, segments), 0.5f, 0.5f);
+            var b1 = Ring(Angle(i + 1, segments), 0.5f, 0.5f);
             t.AddQuad(a0, b0, b1, a1);
             t.Add(new Vector3(0f, 0.5f, 0f), b1, b0);
             t.Add(new Vector3(0f, -0.5f, 0f), a0, a1);
@@ -59,33 +66,33 @@ public static class PrimitiveMeshes
         return t;
     }
 
-    private static TriangleList Cone()
+    private static TriangleList Cone(int segments)
     {
         var t = new TriangleList();
         var tip = new Vector3(0f, 0.5f, 0f);
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            var a0 = Ring(Angle(i), 0.5f, -0.5f);
-            var a1 = Ring(Angle(i + 1), 0.5f, -0.5f);
+            var a0 = Ring(Angle(i, segments), 0.5f, -0.5f);
+            var a1 = Ring(Angle(i + 1, segments), 0.5f, -0.5f);
             t.Add(a0, tip, a1);
             t.Add(new Vector3(0f, -0.5f, 0f), a0, a1);
         }
         return t;
     }
 
-    private static TriangleList Capsule()
+    private static TriangleList Capsule(int segments, int rings)
     {
         var t = new TriangleList();
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            var a0 = Ring(Angle(i), 0.5f, -0.5f);
-            var a1 = Ring(Angle(i + 1), 0.5f, -0.5f);
-            var b0 = Ring(Angle(i), 0.5f, 0.5f);
-            var b1 = Ring(Angle(i + 1), 0.5f, 0.5f);
+            var a0 = Ring(Angle(i, segments), 0.5f, -0.5f);
+            var a1 = Ring(Angle(i + 1, segments), 0.5f, -0.5f);
+            var b0 = Ring(Angle(i, segments), 0.5f, 0.5f);
+            var b1 = Ring(Angle(i + 1, segments), 0.5f, 0.5f);
             t.AddQuad(a0, b0, b1, a1);
         }
-        AppendSphere(t, 0.5f, new Vector3(0f, 0.5f, 0f), 6, Segments, upperOnly: true);
-        AppendSphere(t, 0.5f, new Vector3(0f, -0.5f, 0f), 6, Segments, upperOnly: false, lowerOnly: true);
+        AppendSphere(t, 0.5f, new Vector3(0f, 0.5f, 0f), rings, segments, upperOnly: true);
+        AppendSphere(t, 0.5f, new Vector3(0f, -0.5f, 0f), rings, segments, upperOnly: false, lowerOnly: true);
         return t;
     }
 

@@ -26,6 +26,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Texture2D _white;
     private Material _material;
     private Material _instancedMaterial;
+    /// <summary>Primitives whose bounding radius is fewer pixels than this on the screen are drawn coarse.</summary>
+    private const float CoarseBelowPixels = 6f;
+
     private int _frame;
 
     public WorldRenderer()
@@ -62,7 +65,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             return !view.Sees(item.world, MeshOf(item).radius);
         });
         _order.Sort(_items, camera?.transform.position ?? Vector3.Zero, camera?.transform.forward ?? Vector3.UnitZ);
-        Gather();
+        Gather(view);
         int particles = GatherParticles(world, view);
 
         Raylib.BeginMode3D(ViewCamera.From(camera));
@@ -89,7 +92,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _material.Maps[0].Color = Raylib_cs.Color.White;
     }
 
-    private void Gather()
+    private void Gather(ViewCulling view)
     {
         _solid.Clear();
         _seeThrough.Clear();
@@ -98,11 +101,19 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var item = _items[i];
             if (item.texture is not null) _textured.Add(i);
-            else (item.color.a < 0.999f ? _seeThrough : _solid).Add(MeshOf(item), item.world, item.color);
+            else (item.color.a < 0.999f ? _seeThrough : _solid).Add(PlainMeshOf(item, view), item.world, item.color);
         }
     }
 
     private PreparedMesh MeshOf(DrawItem item) => item.mesh is null ? _meshes.Primitive(item.shape) : _meshes.Of(item.mesh);
+
+    /// <summary>The mesh a plain-coloured item is drawn with: a primitive a few pixels across gets its coarse form.</summary>
+    private PreparedMesh PlainMeshOf(DrawItem item, ViewCulling view)
+    {
+        var mesh = MeshOf(item);
+        if (item.mesh is not null || view.PixelRadius(item.world, mesh.radius) >= CoarseBelowPixels) return mesh;
+        return _meshes.Primitive(item.shape, coarse: true);
+    }
 
     private int GatherParticles(RenderWorld world, ViewCulling view)
     {
