@@ -4,6 +4,21 @@ namespace Castaways.Game;
 
 public sealed partial class BoatAssemble
 {
+    // What the vehicle created last was paid with.
+    private List<CollectablesItemCount> paidForBoat = new();
+
+    /// <summary>
+    /// What the save records as the site's deliveries while a paid vehicle waits for the player's
+    /// confirmation: its price, as if delivered towards the next assembly. The vehicle itself is
+    /// kept beside the save; when that state is lost the price stays with the site, and the next
+    /// assembly costs nothing more. Null when the site's own list is to be saved.
+    /// </summary>
+    public List<CollectablesItemCount>? DeliveriesToSave()
+    {
+        if (WaitingBoat() is not { boardingStarted: false } || isInImproveProgress || collectedList.Count > 0) return null;
+        return paidForBoat.Select(e => new CollectablesItemCount(e.resourceType, e.count)).ToList();
+    }
+
     /// <summary>The vehicle created last, while it still stands at the pier (assembled and not yet sailed off); null otherwise.</summary>
     public WaitingBoatState? WaitingBoat()
     {
@@ -39,6 +54,9 @@ public sealed partial class BoatAssemble
         StartCoroutine(SeatOnceStarted(boat, passengers));
         if (!state.boardingStarted)
         {
+            // The save held the vehicle's price as the site's deliveries; with the vehicle back, it is spent on it.
+            paidForBoat = collectedList.ToList();
+            collectedList.Clear();
             if (isShowCompletePanel) ui.ShowBoatAssembleCompletePanel(task.needCollectorsCount);
             return;
         }

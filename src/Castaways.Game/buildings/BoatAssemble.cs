@@ -76,6 +76,8 @@ public sealed partial class BoatAssemble : ItemImprovement
 
     public override void OnAssemblingCompleteProcedure()
     {
+        // What the vehicle cost is taken before the completion empties the site's deliveries.
+        paidForBoat = collectedList.Select(e => new CollectablesItemCount(e.resourceType, e.count)).ToList();
         base.OnAssemblingCompleteProcedure();
         CreateBoat();
     }

@@ -4,7 +4,8 @@ public partial class SavingManager
 {
     /// <summary>
     /// Fills the record from the world just before a write: every craft item in registry order (its
-    /// own delivered list, not a copy), every saved collector's own record with its position, the
+    /// own delivered list, not a copy; a boat assembly whose paid vehicle waits records the price
+    /// instead), every saved collector's own record with its position, the
     /// shared skill levels, the availability of every producer under the save folders, and the
     /// tutorial step. Without a registry the record is left as it is.
     /// </summary>
@@ -14,7 +15,10 @@ public partial class SavingManager
         if (Main.shared is not { } registry) return;
         data.craftItemsList.Clear();
         foreach (var item in registry.craftObjectsList)
-            data.craftItemsList.Add(new CraftItemData { level = item.level, collectedList = item.collectedList, isInImproveProgress = item.isInImproveProgress });
+        {
+            var delivered = (item as BoatAssemble)?.DeliveriesToSave() ?? item.collectedList;
+            data.craftItemsList.Add(new CraftItemData { level = item.level, collectedList = delivered, isInImproveProgress = item.isInImproveProgress });
+        }
 
         CollectCollectors(registry, data);
         if (registry.GetCraftItemImprovement(ResourceType.human) is HumanCraft humanCraft) data.collectorCraftData = humanCraft.collectorCraftData;

@@ -107,9 +107,12 @@ public sealed class BoatQuitTests
         Assert.Equal((1, 4, false, 0), (kept.boat!.level, kept.boat.needPassengersCount, kept.boat.boardingStarted, kept.boat.passengers.Count));
 
         using var island = Island(folder.path, out var parts);
+        var saved = folder.ReadSave().craftItemsList[island.main.craftObjectsList.IndexOf(parts.assembly)];
+        Assert.Equal([(ResourceType.wood, Price)], saved.collectedList.Select(e => (e.resourceType, e.count)));
         island.host.RunFor(SavingManager.GiveTasksDelay + 0.05f);
         var boat = BoatAtPier(parts)!;
         Assert.Equal((0, 4, 0), (boat.levelIndex, boat.needPassengersCount, boat.passengersCount));
+        Assert.Equal(0f, parts.assembly.GetAlreadyCollectedResource(ResourceType.wood));
         Assert.True(boat.boatList[0].activeSelf);
         Assert.Equal(EscapeIsland.SpawnPoint, boat.transform.position);
         Assert.All(Enumerable.Range(0, parts.assembly.transform.childCount), i => Assert.False(parts.assembly.transform.GetChild(i).sceneObject.activeSelf));
@@ -172,6 +175,24 @@ public sealed class BoatQuitTests
             Assert.True(island.host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.SecondIsland, 5f));
             Assert.Equal(1, folder.ReadSave().sceneIndex);
         }
+    }
+
+    [Fact]
+    public void A_waiting_boat_whose_kept_state_is_lost_is_refunded_and_the_next_one_is_built_from_what_was_paid()
+    {
+        using var folder = new TempDataFolder();
+        PlayUntilAndQuit(folder.path, "assembled, not boarded");
+        File.Delete(Path.Combine(folder.path, SettingsStore.FileName));
+
+        using var island = Island(folder.path, out var parts);
+        var host = island.host;
+        Assert.True(host.RunUntil(() => island.ui.assembleBoatBtn.interactable && parts.assembly.level == 1, 5f));
+        Assert.Null(BoatAtPier(parts));
+        Assert.Equal(Price, parts.assembly.GetAlreadyCollectedResource(ResourceType.wood));
+        host.PressWidget(island.ui.assembleBoatBtn);
+        Assert.True(host.RunUntil(() => BoatAtPier(parts) is not null, 30f), "the refunded boat was never assembled");
+        Assert.True(island.ui.boatAssembleCompletePanel.activeSelf);
+        Assert.Equal(0f, WoodFetched(island));
     }
 
     [Fact]
