@@ -1,5 +1,6 @@
 using Castaways.Game;
 using Castaways.Desktop.Audio;
+using Castaways.Desktop.Recording;
 using Castaways.Desktop.Rendering;
 using Raylib_cs;
 
@@ -27,7 +28,7 @@ public static class WindowHost
         VorskSDKManager.adService = new RewardedVideoScreen();
         int width = Math.Clamp(host.settings.GetInt(WidthKey, 1280), 640, 7680);
         int height = Math.Clamp(host.settings.GetInt(HeightKey, 720), 360, 4320);
-        if (options.screenshotPath is not null)
+        if (options.screenshotPath is not null || options.recordFolder is not null)
         {
             width = 1280;
             height = 720;
@@ -54,7 +55,7 @@ public static class WindowHost
         }
         finally
         {
-            if (options.screenshotPath is null)
+            if (options.screenshotPath is null && options.recordFolder is null)
             {
                 host.settings.SetInt(WidthKey, Raylib.GetScreenWidth());
                 host.settings.SetInt(HeightKey, Raylib.GetScreenHeight());
@@ -85,20 +86,23 @@ public static class WindowHost
     {
         using var renderer = new SceneRenderer();
         var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);
-        // Screenshots are taken in silence; a machine without a sound device plays silent too.
-        using var audio = screenshot is null ? RaylibAudioOutput.TryOpen() : null;
+        var recording = options.recordFolder is null ? null : new RecordingTaker(new FrameRecorder(options.recordFolder, options.fps), options.frames, Console.Out);
+        // Screenshots and recordings are taken in silence; a machine without a sound device plays silent too.
+        using var audio = screenshot is null && recording is null ? RaylibAudioOutput.TryOpen() : null;
         if (audio is not null) _ = SoundTemplates.RenderInBackground();
         AudioSystem.Of(host).output = audio;
         var pointer = new PointerFeed();
         CheatKey.Install(host);
         var stats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
-        if (stats is not null) Raylib.SetTargetFPS(0);
+        // Measurements and recordings run as fast as the machine draws; a recording steps the game by its own clock.
+        if (stats is not null || recording is not null) Raylib.SetTargetFPS(0);
         host.AddSystem(FramePhase.Render, () =>
         {
             stats?.DrawStarts();
             renderer.Draw(host);
             stats?.DrawEnds();
             screenshot?.AfterDraw();
+            recording?.AfterDraw();
         });
         bool focused = true;
         bool minimised = false;
@@ -109,7 +113,7 @@ public static class WindowHost
             bool nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised) host.SendApplicationPause(minimised = nowMinimised);
 
-            float dt = Math.Min(Raylib.GetFrameTime(), LongestFrame);
+            float dt = recording is not null ? 1f / options.fps : Math.Min(Raylib.GetFrameTime(), LongestFrame);
             stats?.FrameStarts();
             pointer.Feed(host);
             Raylib.BeginDrawing();
@@ -118,12 +122,14 @@ public static class WindowHost
             Raylib.EndDrawing();
             stats?.FrameEnds();
             if (screenshot is { done: true }) return screenshot.succeeded ? 0 : 1;
+            if (recording is { done: true }) return recording.Finish(Console.Error);
             if (stats is { done: true })
             {
                 Console.WriteLine(stats.Report(renderer.drawnLastFrame));
                 return 0;
             }
         }
-        return 0;
+        // A window closed during a recording keeps the frames recorded so far.
+        return recording?.Finish(Console.Error) ?? 0;
     }
 }
