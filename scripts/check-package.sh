@@ -34,15 +34,14 @@ bare --headless --seconds 5 >"$work/headless.log" 2>&1 || { status=$?; cat "$wor
 echo "check-package: --headless --seconds 5 exits 0"
 
 # Only the runtime's assemblies are trimmed; the game's reflection-based JSON (content, settings,
-# the report, save dump) runs here through ten minutes of a scripted first island. A run that has
-# not escaped yet exits 1, so its report is what is judged.
-bare --headless --autoplay --seed 1 --data-dir "$work/home/data" --seconds 600 --report "$work/home/report.json" >"$work/autoplay.log" 2>&1 || true
-[ -f "$work/home/report.json" ] || { tail -5 "$work/autoplay.log" >&2; fail "the scripted player wrote no report"; }
-grep -m1 '"errors"' "$work/home/report.json" | grep -q '"errors": 0,' || { tail -5 "$work/autoplay.log" >&2; fail "the scripted player's report counts errors"; }
-grep -q '"item": "axe"' "$work/home/report.json" || fail "the scripted player built nothing"
+# the report, save dump) runs here through a scripted game: the first island to its escape (some
+# 45 minutes of game time), its level end, and the start of the second.
+bare --headless --autoplay --seed 1 --data-dir "$work/home/data" --seconds 3300 --report "$work/home/report.json" >"$work/autoplay.log" 2>&1 \
+    || { status=$?; tail -5 "$work/autoplay.log" >&2; fail "the scripted player exited with $status (no escape, or an error)"; }
+grep -q '"scene": "Scene_1"' "$work/home/report.json" || fail "the scripted player never reached the second island"
 bare save dump "$work/home/data/SavedData" >"$work/dump.json" || fail "save dump exited with $?"
 grep -q '"craftItemsList": \[$' "$work/dump.json" || fail "save dump printed no craft items"
-echo "check-package: a scripted island's report and save dump are right"
+echo "check-package: a scripted player escapes the first island into the second, and save dump reads the save"
 
 # The desktop install for the current user, into a home of its own; a save there must survive the uninstall.
 home="$work/install-home"

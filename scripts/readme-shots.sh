@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes the README's pictures with the game itself (--screenshot), into docs/screenshots/:
-# the first island's camp at the start of a new game, and the busy mid-game the scripted player
-# reaches on it. Needs a display, or xvfb-run, and pngquant (Debian: sudo apt-get install pngquant
+# the first island's camp at the start of a new game, the busy mid-game the scripted player reaches
+# on it, and the second island that player goes on to. Needs a display, or xvfb-run, and pngquant (Debian: sudo apt-get install pngquant
 # xvfb), which keeps each picture to some 100-200 KB.
 #   bash scripts/readme-shots.sh
 set -euo pipefail
@@ -37,7 +37,11 @@ play mid-game 1400
 tutorial_done mid-game
 shot mid-game 240
 
-for name in camp mid-game; do
+# The second island, the volcanic one: the first escaped after some 43 minutes, then 23 minutes on it.
+play second-island 4000
+shot second-island 240
+
+for name in camp mid-game second-island; do
     pngquant --quality 60-90 --speed 1 --strip -f -o "$out/$name.png" "$work/$name.png"
     echo "readme-shots: $out/$name.png $(du -h "$out/$name.png" | cut -f1)"
 done
