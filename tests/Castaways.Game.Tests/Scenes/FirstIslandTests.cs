@@ -89,6 +89,16 @@ public class FirstIslandTests
         Assert.Equal(0, host.log.errorCount);
     }
 
+    [Theory, MemberData(nameof(Islands))]
+    public void The_scripted_player_reads_the_islands_order_list_off_the_screen(string island)
+    {
+        using var host = Island(island);
+        var read = Autoplay.ReadPlan(UI.shared!);
+        var plan = IslandDescriptions.Load(island).plan;
+        Assert.Equal(plan.Select(e => e.type), read.Select(e => e.type));
+        Assert.Equal(plan.Select(e => string.Join(",", e.unlockAfter)), read.Select(e => string.Join(",", e.unlockAfter)));
+    }
+
     [Fact]
     public void The_order_list_offers_no_order_past_an_items_highest_level()
     {
