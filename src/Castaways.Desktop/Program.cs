@@ -49,6 +49,7 @@ public static class Program
         {
             dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed, frameStats, multisampling, exportIcons,
             SaveCommands.Build(),
+            DebugCommands.Build(),
         };
         foreach (var option in developer.All) root.Options.Add(option);
         root.SetAction(parse =>
