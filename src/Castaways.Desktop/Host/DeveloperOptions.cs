@@ -39,9 +39,15 @@ public sealed class DeveloperOptions
     public LaunchOptions Apply(ParseResult parse, LaunchOptions options)
     {
         VideoScene.TryParseCapture(parse.GetValue(capture)!, out var sequences);
+        DebugPreset? preset = null;
+        if (parse.GetValue(debugPreset) is { } file)
+        {
+            preset = DebugPreset.Load(file);
+            if (options.scene is { } scene) preset.CheckOpens(file, scene);
+        }
         return options with
         {
-            debugPreset = parse.GetValue(debugPreset) is { } file ? DebugPreset.Load(file) : null,
+            debugPreset = preset,
             recordFolder = parse.GetValue(record),
             fps = parse.GetValue(fps),
             capture = sequences,

@@ -78,6 +78,18 @@ public sealed class DebugPreset
         return preset;
     }
 
+    /// <summary>
+    /// Refuses a preset whose island index is not that of <paramref name="scene"/> (the capture scene
+    /// is the first island): the escape vehicle and the prices are looked up by the index.
+    /// </summary>
+    /// <exception cref="ConfigAssetException">The index names another island; the message names <paramref name="file"/>.</exception>
+    public void CheckOpens(string file, string scene)
+    {
+        int island = Main.IslandIndexOf(scene) ?? 0;
+        if (island != sceneIndex)
+            throw new ConfigAssetException(file, nameof(sceneIndex), $"is {sceneIndex} ({sceneName}), but the run opens {scene}, the island of index {island}");
+    }
+
     /// <summary>Gives a scene's debug tools this preset and switches them on.</summary>
     public void ApplyTo(DebugTools tools)
     {

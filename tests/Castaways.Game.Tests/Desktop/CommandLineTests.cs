@@ -11,6 +11,7 @@ public sealed class CommandLineTests : IDisposable
     public CommandLineTests()
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "not a folder");
+        File.WriteAllText(Path.Combine(_dir, "second-island.json"), """{ "sceneIndex": 1 }""");
         Directory.CreateDirectory(Path.Combine(_dir, "data"));
     }
 
@@ -47,6 +48,8 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --autoplay --debug-preset {dir}/data/preset.json --data-dir {dir}/data", 2, "castaways: --debug-preset does not go with --autoplay, which plays from a save of its own." },
         { "--headless --seconds 1 --debug-preset {dir}/missing.json --data-dir {dir}/data", 5, "castaways: {dir}/missing.json: document: Could not find file '{dir}/missing.json'." },
         { "--headless --seconds 1 --debug-preset {dir}/a-file --data-dir {dir}/data", 5, "castaways: {dir}/a-file: document: is not valid JSON (line 1, column 2): 'not a folder' is an invalid JSON literal. Expected the literal 'null'." },
+        { "--headless --seconds 1 --debug-preset {dir}/second-island.json --scene Scene_0 --data-dir {dir}/data", 5, "castaways: {dir}/second-island.json: field 'sceneIndex': is 1 (Scene_1), but the run opens Scene_0, the island of index 0" },
+        { "--headless --seconds 1 --debug-preset {dir}/second-island.json --scene VideoScene --data-dir {dir}/data", 5, "castaways: {dir}/second-island.json: field 'sceneIndex': is 1 (Scene_1), but the run opens VideoScene, the island of index 0" },
         { "--headless --seconds 1 --record {dir}/frames --data-dir {dir}/data", 2, "castaways: --record renders in the window; it does not go with --headless." },
         { "--record {dir}/a-file --data-dir {dir}/data", 2, "castaways: --record {dir}/a-file is a file; name the folder to write the frames to." },
         { "--record {dir}/a-file/frames --data-dir {dir}/data", 2, "castaways: --record {dir}/a-file/frames lies below {dir}/a-file, which is a file, not a folder." },
