@@ -43,6 +43,33 @@ bare save dump "$work/home/data/SavedData" >"$work/dump.json" || fail "save dump
 grep -q '"craftItemsList": \[$' "$work/dump.json" || fail "save dump printed no craft items"
 echo "check-package: a scripted player escapes the first island into the second, and save dump reads the save"
 
+# The window, where a display can be had: raylib's native library beside the program, drawing, and
+# the recorder, whose image library is trimmed too. A virtual display of its own needs no X authority.
+window() {
+    if command -v xvfb-run >/dev/null 2>&1; then
+        (cd "$work/home" && xvfb-run -a -s "-ac -screen 0 1280x720x24" sh -c \
+            'p=$1 h=$2 prog=$3; shift 3; exec env -i PATH="$p" HOME="$h" DISPLAY="$DISPLAY" "$prog" "$@"' \
+            sh "$work/bin" "$work/home" "$program" "$@")
+    elif [ -n "${DISPLAY:-}" ]; then
+        (cd "$work/home" && env -i PATH="$work/bin" HOME="$work/home" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-$HOME/.Xauthority}" "$program" "$@")
+    else
+        return 99
+    fi
+}
+window_status=0
+window --data-dir "$work/home/window" --screenshot "$work/home/shot.png" --frames 30 >"$work/window.log" 2>&1 || window_status=$?
+case $window_status in
+    0)
+        [ "$(stat -c %s "$work/home/shot.png" 2>/dev/null || echo 0)" -gt 20000 ] || fail "the screenshot is missing or blank"
+        window --scene Demo --data-dir "$work/home/window" --record "$work/home/record" --frames 20 --fps 10 >"$work/record.log" 2>&1 \
+            || { status=$?; cat "$work/record.log" >&2; fail "--record exited with $status"; }
+        [ "$(head -c 6 "$work/home/record/capture.gif")" = GIF89a ] || fail "--record wrote no GIF"
+        echo "check-package: the window draws, takes a screenshot and records a GIF"
+        ;;
+    99) echo "check-package: no display and no xvfb-run: the window was not checked" ;;
+    *) cat "$work/window.log" >&2; fail "the window run exited with $window_status" ;;
+esac
+
 # The desktop install for the current user, into a home of its own; a save there must survive the uninstall.
 home="$work/install-home"
 mkdir -p "$home/.local/share/Castaways"
