@@ -9,6 +9,11 @@ namespace Castaways.Desktop.Host;
 /// </summary>
 public sealed class DeveloperOptions
 {
+    /// <summary>
+    /// A frame runs at most five fixed steps of 0.02 s and drops the rest: below 10 frames a second the
+    /// fixed-step work (assembling timers, idle counts) would fall behind the recording's clock.
+    /// </summary>
+    public const int MinFps = 10;
     public const int MaxFps = 120;
 
     public Option<string?> debugPreset { get; } = new("--debug-preset") { Description = "Start the island from this JSON preset (levels, skills, storage stock, tutorial off); nothing is loaded or saved in this run." };
@@ -29,7 +34,7 @@ public sealed class DeveloperOptions
         if (folder is not null && headless) return "castaways: --record renders in the window; it does not go with --headless.";
         if (folder is not null && LaunchChecks.RecordFolder(folder) is { } refused) return refused;
         if (parse.GetResult(fps) is { Implicit: false } && folder is null) return "castaways: --fps goes with --record.";
-        if (parse.GetValue(fps) is < 1 or > MaxFps) return $"castaways: --fps takes 1 to {MaxFps} frames a second, not {parse.GetValue(fps)}.";
+        if (parse.GetValue(fps) is < MinFps or > MaxFps) return $"castaways: --fps takes {MinFps} to {MaxFps} frames a second, not {parse.GetValue(fps)}.";
         if (!VideoScene.TryParseCapture(parse.GetValue(capture)!, out _)) return $"castaways: --capture takes all, first or both, not '{parse.GetValue(capture)}'.";
         return null;
     }

@@ -54,7 +54,8 @@ public sealed class CommandLineTests : IDisposable
         { "--record {dir}/a-file --data-dir {dir}/data", 2, "castaways: --record {dir}/a-file is a file; name the folder to write the frames to." },
         { "--record {dir}/a-file/frames --data-dir {dir}/data", 2, "castaways: --record {dir}/a-file/frames lies below {dir}/a-file, which is a file, not a folder." },
         { "--fps 10 --data-dir {dir}/data", 2, "castaways: --fps goes with --record." },
-        { "--record {dir}/frames --fps 0 --data-dir {dir}/data", 2, "castaways: --fps takes 1 to 120 frames a second, not 0." },
+        { "--record {dir}/frames --fps 0 --data-dir {dir}/data", 2, "castaways: --fps takes 10 to 120 frames a second, not 0." },
+        { "--record {dir}/frames --fps 5 --data-dir {dir}/data", 2, "castaways: --fps takes 10 to 120 frames a second, not 5." },
         { "--scene VideoScene --capture some --data-dir {dir}/data", 2, "castaways: --capture takes all, first or both, not 'some'." },
     };
 
