@@ -93,6 +93,7 @@ public static class WindowHost
         AudioSystem.Of(host).output = audio;
         var pointer = new PointerFeed();
         CheatKey.Install(host);
+        GameSpeedKeys.Install(host);
         var stats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
         // Measurements and recordings run as fast as the machine draws; a recording steps the game by its own clock.
         if (stats is not null || recording is not null) Raylib.SetTargetFPS(0);

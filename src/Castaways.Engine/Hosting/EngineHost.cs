@@ -178,8 +178,10 @@ public sealed partial class EngineHost : IDisposable
         double step = time.fixedDeltaTime;
         time.fixedAccumulator += frameDelta;
         int rounds = 0;
+        // A faster clock needs more rounds a frame; the cap grows with it so 4× is really four times as fast.
+        int maxRounds = MaxFixedRoundsPerFrame * Math.Max(1, (int)Math.Ceiling(time.timeScale));
         // A tiny tolerance keeps 0.05 s from becoming 0.0399999 after two rounds and losing a round.
-        while (time.fixedAccumulator + 1e-7 >= step && rounds < MaxFixedRoundsPerFrame)
+        while (time.fixedAccumulator + 1e-7 >= step && rounds < maxRounds)
         {
             time.fixedAccumulator -= step;
             time.fixedTimeExact += step;
@@ -192,7 +194,7 @@ public sealed partial class EngineHost : IDisposable
             rounds++;
         }
         if (time.fixedAccumulator < 0) time.fixedAccumulator = 0;
-        // A frame too long for five rounds drops the excess instead of snowballing into later frames.
+        // A frame too long for its rounds drops the excess instead of snowballing into later frames.
         if (time.fixedAccumulator >= step) time.fixedAccumulator %= step;
         time.deltaTime = frameDelta;
     }

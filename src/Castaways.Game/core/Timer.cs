@@ -5,7 +5,8 @@ namespace Castaways.Game;
 /// <summary>
 /// The countdown of every timed process. Its owner calls <see cref="TimerUpdate"/> once per fixed
 /// step; on the update at which no time is left it turns inactive and done, then calls
-/// <see cref="OnTimerStop"/> once (which may start it again).
+/// <see cref="OnTimerStop"/> once (which may start it again). A date-time timer reads the game's
+/// clock, so it stops while the game is paused and runs at the chosen game speed.
 /// </summary>
 [Serializable]
 public sealed class Timer
@@ -25,7 +26,7 @@ public sealed class Timer
     /// <summary>(Re)starts the countdown with <paramref name="seconds"/>; a running timer simply continues with the new length.</summary>
     public void StartTimer(float seconds)
     {
-        var now = WallClock.utcNow;
+        var now = GameSpeed.current.utcNow;
         duration = seconds;
         startTime = now;
         endTime = startTime.AddSeconds(seconds);
@@ -39,7 +40,7 @@ public sealed class Timer
     {
         if (!isTimerActive) return;
         if (timerMode == TimerMode.counterFixedUpdate) TimerFixedUpdate();
-        else span = endTime - WallClock.utcNow;
+        else span = endTime - GameSpeed.current.utcNow;
         if (GetRemainSeconds() != 0f) return;
         isTimerActive = false;
         isTimerDone = true;
