@@ -16,9 +16,9 @@ public static class IconExport
 
     public static int Run(string folder, TextWriter output, TextWriter error)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } noWindow)
         {
-            error.WriteLine(DisplayCheck.NoDisplayMessage);
+            error.WriteLine(noWindow);
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

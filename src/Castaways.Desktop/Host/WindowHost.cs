@@ -18,9 +18,9 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } noWindow)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noWindow);
             return 3;
         }
         using var host = GameBoot.CreateHost(options);
