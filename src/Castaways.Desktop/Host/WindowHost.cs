@@ -50,6 +50,8 @@ public static class WindowHost
         Raylib.SetTargetFPS(60);
         try
         {
+            // A screenshot, a recording or a frame measurement shows the island as it was saved.
+            AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0;
             if (!GameBoot.OpenFirstScene(host, options, Console.Error)) return 2;
             return Loop(host, options);
         }
@@ -94,11 +96,13 @@ public static class WindowHost
         var pointer = new PointerFeed();
         CheatKey.Install(host);
         GameSpeedKeys.Install(host);
+        var away = AwaySimulation.Of(host);
         var stats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
         // Measurements and recordings run as fast as the machine draws; a recording steps the game by its own clock.
         if (stats is not null || recording is not null) Raylib.SetTargetFPS(0);
         host.AddSystem(FramePhase.Render, () =>
         {
+            if (away.stepping) return;
             stats?.DrawStarts();
             renderer.Draw(host);
             stats?.DrawEnds();
@@ -113,6 +117,7 @@ public static class WindowHost
             if (nowFocused != focused) host.SendApplicationFocus(focused = nowFocused);
             bool nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised) host.SendApplicationPause(minimised = nowMinimised);
+            if (AwayFrames.Play(host, renderer, pointer)) continue;
 
             float dt = recording is not null ? 1f / options.fps : Math.Min(Raylib.GetFrameTime(), LongestFrame);
             stats?.FrameStarts();

@@ -9,11 +9,34 @@ public sealed class AudioSystem
 {
     private readonly List<AudioVoice> _voices = new();
     private EngineHost? _host;
+    private bool _silenced;
 
     /// <summary>The device; null plays nothing but keeps the same timing.</summary>
     public IAudioOutput? output { get; set; }
 
     public int voiceCount => _voices.Count;
+
+    /// <summary>
+    /// While set, voices keep their time but none is started on the output. Lifting it starts the
+    /// looping voices that still play (the music), so a stretch played unheard ends in the sound it
+    /// would have had; one-shots begun in the silence stay unheard.
+    /// </summary>
+    public bool silenced
+    {
+        get => _silenced;
+        set
+        {
+            if (_silenced == value) return;
+            _silenced = value;
+            if (value || output is not { } device) return;
+            foreach (var v in _voices)
+            {
+                if (v.oneShot || !v.source.loop) continue;
+                device.Start(v);
+                device.SetVolume(v, v.lastVolume);
+            }
+        }
+    }
 
     public static AudioSystem Of(EngineHost host)
     {
@@ -31,7 +54,7 @@ public sealed class AudioSystem
         long frame = _host!.inFrame ? _host.time.frameCount : -1;
         var voice = new AudioVoice(source, clip, oneShot, volumeScale, frame);
         _voices.Add(voice);
-        output?.Start(voice);
+        if (!_silenced) output?.Start(voice);
         voice.lastVolume = voice.effectiveVolume;
         output?.SetVolume(voice, voice.lastVolume);
         return voice;
@@ -76,7 +99,7 @@ public sealed class AudioSystem
         {
             // Subtract rather than take the remainder: a time a hair short of the length must wrap to 0.
             v.time = Math.Max(0f, v.time - length) % length;
-            output?.Start(v);
+            if (!_silenced) output?.Start(v);
             return true;
         }
         End(v);

@@ -81,6 +81,13 @@ public sealed class SaveFile
         return null;
     }
 
+    /// <summary>When the save the game would load was written: the save's time, else its backup's; null when there is neither.</summary>
+    public DateTime? WrittenAtUtc()
+    {
+        if (File.Exists(path)) return File.GetLastWriteTimeUtc(path);
+        return File.Exists(backupPath) ? File.GetLastWriteTimeUtc(backupPath) : null;
+    }
+
     /// <summary>Deletes the save and its backup.</summary>
     public void Delete()
     {

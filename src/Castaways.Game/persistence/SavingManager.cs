@@ -6,7 +6,8 @@ namespace Castaways.Game;
 /// The save cycle of a scene. It keeps the saved record, loads it when the registry is created and
 /// puts the world back into that state, places the orders that were under way again shortly after
 /// the start, and writes the record when the player leaves the app (focus lost, paused, quit; never
-/// in the loader scene), after every finished assembling and at the level end.
+/// in the loader scene), after every finished assembling and at the level end. A continued island
+/// plans the time since its save to be played (see <see cref="AwaySimulation"/>).
 /// </summary>
 public partial class SavingManager : MainRefs
 {
@@ -40,11 +41,13 @@ public partial class SavingManager : MainRefs
         SetRefs();
         if (dontSave) return;
         string? digest = DigestOfSaveFile();
+        var savedAt = OpenSaveFile()?.WrittenAtUtc();
         var loaded = LoadData();
         if (loaded is null) return;
         savingData = loaded;
         TakeSideState(digest);
         RecoverAllParameters();
+        if (savedAt is { } written) AwaySimulation.Of(EngineHost.Current).Plan(AwaySimulation.TimeAway(written, WallClock.utcNow));
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// Builds the game's screen in a scene under construction: the canvas with the hub and the tap
-/// layer, the floating-panel folder, the HUD, the dimming mask, every window, the boost buttons and the game-speed control, wired into the
+/// layer, the floating-panel folder, the HUD, the dimming mask, every window, the boost buttons and the game-speed control, and the time away's screen, wired into the
 /// hub's fields. The scene's terms must be in place first (the language panel lists them).
 /// </summary>
 public static class GameScreenBuilder
@@ -37,6 +37,7 @@ public static class GameScreenBuilder
         DialogBuilder.Build(windows, ui, labels, out boatAssembledConfirm);
         BoostButtonsBuilder.Build(hud, ui);
         GameSpeedBuilder.Build(hud);
+        AwayScreenBuilder.Build();
         return ui;
     }
 }

@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The settings window: a sound switch and a music switch, each a button with the on or off picture
-/// and its caption, then the language choice, the rating prompt and the privacy terms. The prompt
+/// and its caption, then the language choice, the rating prompt, the privacy terms and the switch for progress while away. The prompt
 /// and the privacy panel are built after the window so that they show over it. Every button clicks
 /// when pressed.
 /// </summary>
@@ -13,7 +13,7 @@ public static class SettingsBuilder
 
     public static SettingsPanel Build(Transform parent, UI ui)
     {
-        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 810f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
+        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 940f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
         var panel = ui.settingsPanel.AddComponent<SettingsPanel>();
         Switch(body.transform, "Sound", 0, SettingsPanel.SoundOnTerm, panel.OnClickSoundBtn, out panel.soundBtnImg, out panel.soundText);
         Switch(body.transform, "Music", 1, SettingsPanel.MusicOnTerm, panel.OnClickMusicBtn, out panel.musicBtnImage, out panel.musicText);
@@ -25,6 +25,7 @@ public static class SettingsBuilder
         var privacy = PrivacyBuilder.Build(parent);
         // The accept button is offered only while the player has not yet agreed.
         Row(body.transform, "Privacy", 4, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!ui.main.savingManager.savingData.isGDRPAccepted));
+        AwaySwitch(body.transform, 5);
         return panel;
     }
 
@@ -33,6 +34,15 @@ public static class SettingsBuilder
         var button = Windows.CaptionButton(body, name, new Vector2(0.5f, 1f), new Vector2(0f, -20f - row * RowStep), RowSize, color, term, onClick);
         button.Clicks();
         return button;
+    }
+
+    /// <summary>A row whose caption shows the setting rather than a fixed term.</summary>
+    private static void AwaySwitch(Transform body, int row)
+    {
+        var rect = Widgets.Rect(body, "Progress While Away", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f - row * RowStep), RowSize);
+        var toggle = rect.sceneObject.AddComponent<AwayProgressSwitch>();
+        Widgets.Button(rect, ScreenStyle.BlueButton, ScreenStyle.ButtonCorner, toggle.OnClick).Clicks();
+        toggle.caption = Widgets.Label(Widgets.Fill(rect.transform, "Caption"), AwayProgressSwitch.OnTerm, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
     }
 
     private static void Switch(Transform body, string name, int row, string term, Action onClick, out Image picture, out Text caption)
