@@ -97,6 +97,7 @@ public static class WindowHost
         CheatKey.Install(host);
         GameSpeedKeys.Install(host);
         var away = AwaySimulation.Of(host);
+        var keys = new KeyFeed();
         var stats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
         // Measurements and recordings run as fast as the machine draws; a recording steps the game by its own clock.
         if (stats is not null || recording is not null) Raylib.SetTargetFPS(0);
@@ -122,6 +123,7 @@ public static class WindowHost
             float dt = recording is not null ? 1f / options.fps : Math.Min(Raylib.GetFrameTime(), LongestFrame);
             stats?.FrameStarts();
             pointer.Feed(host);
+            keys.Feed(host);
             Raylib.BeginDrawing();
             host.Step(dt);
             stats?.PresentStarts();

@@ -42,4 +42,14 @@ public static class HeadlessInput
         input.PointerUp(to);
         host.Step(1);
     }
+
+    /// <summary>Presses a key for one frame and lets it go.</summary>
+    public static void PressKey(this HeadlessHost host, Key key)
+    {
+        var input = InputState.Of(host.engine);
+        input.KeyDown(key);
+        host.Step(1);
+        input.KeyUp(key);
+        host.Step(1);
+    }
 }

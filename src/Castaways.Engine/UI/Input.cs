@@ -19,4 +19,16 @@ public static class Input
 
     /// <summary>Wheel movement this frame; positive y scrolls towards the top.</summary>
     public static Vector2 mouseScrollDelta => State.wheelThisFrame;
+
+    /// <summary>Wheel movement this frame over the world, not taken by any widget.</summary>
+    public static Vector2 worldScrollDelta => State.worldWheelThisFrame;
+
+    /// <summary>Pixels the pointer dragged the world this frame (y up); such a press taps nothing.</summary>
+    public static Vector2 worldDragDelta => State.worldDragThisFrame;
+
+    /// <summary>The key went down during this frame.</summary>
+    public static bool GetKeyDown(Key key) => State.KeyDownThisFrame(key);
+
+    /// <summary>The key is held.</summary>
+    public static bool GetKey(Key key) => State.KeyHeld(key);
 }

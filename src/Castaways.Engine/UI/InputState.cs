@@ -8,7 +8,8 @@ namespace Castaways.Engine;
 /// press on no widget becomes a world tap on release (see <see cref="IWorldTapHandler"/>). While a
 /// <see cref="ModalWindow"/> is open, only it and what is drawn above it are reached: a press under
 /// it is caught, a press that began before it opened does not click on release, and the world hears
-/// no tap.
+/// no tap. A press on no widget that moves further than <see cref="WorldDragThreshold"/> drags the
+/// world instead of tapping it. Keys go down and up between frames like the pointer.
 /// </summary>
 public sealed class InputState
 {
@@ -19,6 +20,12 @@ public sealed class InputState
     private ScrollRect? _scrollCandidate;
     private bool _worldPress;
     private Vector2 _pressPoint;
+    private bool _worldDrag;
+    private readonly HashSet<Key> _keysHeld = new();
+    private readonly HashSet<Key> _keysDown = new();
+
+    /// <summary>Pixels a press on the world may move and still count as a tap.</summary>
+    public const float WorldDragThreshold = 8f;
 
     public static InputState Of(EngineHost host)
     {
@@ -41,6 +48,16 @@ public sealed class InputState
 
     internal Vector2 wheelThisFrame { get; private set; }
 
+    /// <summary>Wheel movement this frame that no widget took: over the world, with no modal window open.</summary>
+    internal Vector2 worldWheelThisFrame { get; private set; }
+
+    /// <summary>How far the pointer dragged the world this frame, in pixels.</summary>
+    internal Vector2 worldDragThisFrame { get; private set; }
+
+    internal bool KeyHeld(Key key) => _keysHeld.Contains(key);
+
+    internal bool KeyDownThisFrame(Key key) => _keysDown.Contains(key);
+
     public void PointerDown(Vector2 screenPoint) => _queue.Enqueue(new PointerEvent(PointerEventKind.Down, screenPoint));
 
     public void PointerUp(Vector2 screenPoint) => _queue.Enqueue(new PointerEvent(PointerEventKind.Up, screenPoint));
@@ -49,10 +66,15 @@ public sealed class InputState
 
     public void Wheel(Vector2 delta) => _queue.Enqueue(new PointerEvent(PointerEventKind.Wheel, delta));
 
+    public void KeyDown(Key key) => _queue.Enqueue(new PointerEvent(PointerEventKind.KeyDown, Vector2.Zero, key));
+
+    public void KeyUp(Key key) => _queue.Enqueue(new PointerEvent(PointerEventKind.KeyUp, Vector2.Zero, key));
+
     private void Apply()
     {
         downThisFrame = upThisFrame = false;
-        wheelThisFrame = Vector2.Zero;
+        wheelThisFrame = worldWheelThisFrame = worldDragThisFrame = Vector2.Zero;
+        _keysDown.Clear();
         while (_queue.Count > 0)
         {
             var e = _queue.Dequeue();
@@ -62,6 +84,10 @@ public sealed class InputState
                 case PointerEventKind.Up: Up(e.value); break;
                 case PointerEventKind.Move: Move(e.value); break;
                 case PointerEventKind.Wheel: Turn(e.value); break;
+                case PointerEventKind.KeyDown:
+                    if (_keysHeld.Add(e.key)) _keysDown.Add(e.key);
+                    break;
+                case PointerEventKind.KeyUp: _keysHeld.Remove(e.key); break;
             }
         }
     }
@@ -95,8 +121,19 @@ public sealed class InputState
 
     private void Move(Vector2 p)
     {
+        var from = position;
         position = p;
         if (!held) return;
+        if (_worldPress)
+        {
+            if (!_worldDrag && Vector2.Distance(p, _pressPoint) > WorldDragThreshold)
+            {
+                _worldDrag = true;
+                from = _pressPoint;
+            }
+            if (_worldDrag) worldDragThisFrame += p - from;
+            return;
+        }
         if (_pressed is not null)
         {
             if (_scrollCandidate is { } r && r.isActiveAndEnabled && Vector2.Distance(p, _pressPoint) > r.dragThreshold)
@@ -124,16 +161,18 @@ public sealed class InputState
             pressed.PointerUp(p, hits.Any(g => PressTargetOf(g) == (object)pressed));
         }
         else if (_scroll is not null) _scroll.EndDrag();
-        else if (_worldPress && !modalOpen) TapWorld(p);
+        else if (_worldPress && !_worldDrag && !modalOpen) TapWorld(p);
         _pressed = null;
         _scroll = _scrollCandidate = null;
-        _worldPress = false;
+        _worldPress = _worldDrag = false;
     }
 
     private void Turn(Vector2 delta)
     {
         wheelThisFrame += delta;
-        foreach (var g in UIWorld.Of(_host!).HitTest(position))
+        var hits = UIWorld.Of(_host!).HitTest(position, out bool modalOpen);
+        if (hits.Count == 0 && !modalOpen) worldWheelThisFrame += delta;
+        foreach (var g in hits)
         {
             var r = g.sceneObject.GetComponentInParent<ScrollRect>();
             if (r is not null && r.isActiveAndEnabled)

@@ -85,6 +85,7 @@ public static class IslandBuilder
         eye.transform.position = lookAt - eye.transform.forward * island.camera.distance;
         var camera = eye.AddComponent<Camera>();
         camera.orthographicSize = size;
+        eye.AddComponent<CameraControl>();
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.transform.rotation = EulerAngles.ToQuaternion(new Vector3(palette.sunAngles.X, palette.sunAngles.Y, 0f));
         sun.color = palette.sun;
