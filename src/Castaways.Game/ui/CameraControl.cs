@@ -32,6 +32,7 @@ public sealed class CameraControl : MainRefs, IWorldTapHandler
 
     private Camera _camera = null!;
     private float _distance;
+    private float _groundY;
     private Vector3 _home;
     private Vector3 _focus;
     private Vector3? _glideTo;
@@ -52,6 +53,7 @@ public sealed class CameraControl : MainRefs, IWorldTapHandler
         var forward = transform.forward;
         _distance = forward.Y < -1e-4f ? transform.position.Y / -forward.Y : 0f;
         _home = _focus = transform.position + forward * _distance;
+        _groundY = _home.Y;
         _fieldSize = _camera.orthographicSize;
     }
 
@@ -73,14 +75,14 @@ public sealed class CameraControl : MainRefs, IWorldTapHandler
     public void Pan(Vector3 offset)
     {
         _glideTo = null;
-        _focus = Clamp(_focus + new Vector3(offset.X, 0f, offset.Z));
+        _focus = Clamp(_focus + offset with { Y = 0f });
     }
 
     /// <summary>Zooms in (factor above 1) or out, between the closest and the widest view.</summary>
     public void ZoomBy(float factor) => zoom = Math.Clamp(zoom / factor, ClosestZoom, 1f);
 
     /// <summary>Glides the view to centre on a world point (kept inside the field).</summary>
-    public void LookAt(Vector3 world) => _glideTo = Clamp(new Vector3(world.X, 0f, world.Z));
+    public void LookAt(Vector3 world) => _glideTo = Clamp(world);
 
     /// <summary>Back to the first view: centred where the island opened, the whole field in sight.</summary>
     public void Recenter()
@@ -149,18 +151,18 @@ public sealed class CameraControl : MainRefs, IWorldTapHandler
         return flat.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(flat);
     }
 
-    /// <summary>Where the ray through a screen point meets the ground (y = 0).</summary>
+    /// <summary>Where the ray through a screen point meets the ground the camera looks at (a camera looking level: the ray's start).</summary>
     private Vector3 Ground(Vector2 screenPoint)
     {
         var ray = _camera.ScreenPointToRay(screenPoint);
         if (MathF.Abs(ray.direction.Y) < 1e-5f) return ray.origin;
-        float t = -ray.origin.Y / ray.direction.Y;
+        float t = (_groundY - ray.origin.Y) / ray.direction.Y;
         return ray.origin + ray.direction * t;
     }
 
     private Vector3 Clamp(Vector3 p)
     {
         if (main is null || Field() is not { } field) return p;
-        return new Vector3(Math.Clamp(p.X, field.xArea.X, field.xArea.Y), 0f, Math.Clamp(p.Z, field.zArea.X, field.zArea.Y));
+        return new Vector3(Math.Clamp(p.X, field.xArea.X, field.xArea.Y), _groundY, Math.Clamp(p.Z, field.zArea.X, field.zArea.Y));
     }
 }

@@ -10,6 +10,9 @@ public partial class UI
     private (bool craft, bool boat) _buttonsBeforeOrders;
     private readonly List<ItemImprovement> _runningOrders = new();
 
+    /// <summary>The items whose orders run now.</summary>
+    public IReadOnlyList<ItemImprovement> runningOrders => _runningOrders;
+
     /// <summary>
     /// Places a craft order: hands it to the task economy, floats a progress panel (and, for an
     /// unbuilt item, its ghost) over the item, closes the list when asked, and keeps the craft

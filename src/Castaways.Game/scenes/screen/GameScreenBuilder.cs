@@ -26,6 +26,7 @@ public static class GameScreenBuilder
         var hud = Widgets.Fill(root.transform, "Hud").transform;
         var labels = EscapeLabels.For(vehicle);
         HudBuilder.Build(hud, ui, labels);
+        Widgets.Fill(hud, "Edge Markers").sceneObject.AddComponent<EdgeMarkers>();
 
         var mask = Widgets.Fill(root.transform, "Mask");
         Widgets.Panel(mask, ScreenStyle.Mask);

@@ -1,0 +1,114 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// Round markers at the screen's edge for what the player ordered or has to act on while it is out
+/// of sight: the items of running orders, an order that has just completed, the escape assembly
+/// when it can be ordered, and the escape vehicle while it waits and the survivors board. Each
+/// points at its target; a click glides the camera there.
+/// </summary>
+public sealed class EdgeMarkers : MainRefs
+{
+    /// <summary>Seconds a completed order keeps its marker.</summary>
+    public const float RecentSeconds = 12f;
+
+    /// <summary>How far in from the screen's edge a marker's centre stands, in reference units.</summary>
+    public const float Margin = 70f;
+
+    public const float MarkerSize = 104f;
+
+    private sealed class Marker(Button button, Image icon, Text arrow)
+    {
+        public Transform? target;
+        public readonly Button button = button;
+        public readonly Image icon = icon;
+        public readonly Text arrow = arrow;
+    }
+
+    private readonly List<Marker> _markers = new();
+    private readonly Dictionary<ItemImprovement, float> _completedAt = new();
+    private readonly HashSet<ItemImprovement> _runningLastFrame = new();
+
+    /// <summary>What the markers point at now, whether it is on the screen or not.</summary>
+    public IEnumerable<(Transform target, string sprite)> Targets()
+    {
+        var seen = new HashSet<Transform>();
+        foreach (var item in ui.runningOrders.Concat(_completedAt.Keys))
+        {
+            if (item is HumanCraft || item.IsDestroyed || !seen.Add(item.transform)) continue;
+            yield return (item.transform, CraftSprites.Craft(item.GetSOData().GetCraftItem()));
+        }
+        if (main.GetCraftItemImprovement(ResourceType.boatAssemble) is not BoatAssemble assembly) yield break;
+        if (assembly.boatGO is { } vehicle && !vehicle.IsDestroyed && vehicle.activeInHierarchy && seen.Add(vehicle.transform))
+            yield return (vehicle.transform, ScreenSprites.Boat);
+        else if (ui.assembleBoatBtn.gameObject.activeInHierarchy && ui.assembleBoatBtn.interactable && seen.Add(assembly.transform))
+            yield return (assembly.transform, ScreenSprites.Boat);
+    }
+
+    /// <summary>The markers shown now, with the target each one points at.</summary>
+    public IEnumerable<(Transform target, Button button)> Shown()
+        => _markers.Where(m => m.button.gameObject.activeSelf && m.target is not null).Select(m => (m.target!, m.button));
+
+    protected override void Start() => SetRefs();
+
+    protected override void LateUpdate()
+    {
+        if (main is null || main.mainCamera is null) return;
+        TrackCompletions();
+        var rect = GetComponent<RectTransform>()!;
+        float scale = rect.canvas?.scaleFactor ?? 1f;
+        var screen = rect.screenRect;
+        var size = new Vector2(screen.width, screen.height) / scale;
+        int used = 0;
+        foreach (var (target, sprite) in Targets())
+        {
+            var p = main.mainCamera.WorldToScreenPoint(target.position);
+            var point = (new Vector2(p.X, p.Y) - new Vector2(screen.xMin, screen.yMin)) / scale;
+            if (!EdgeMarkerPlacement.TryPlace(point, size, Margin, out var at)) continue;
+            var marker = MarkerAt(used++, target, sprite);
+            marker.button.GetComponent<RectTransform>()!.anchoredPosition = at;
+            var (glyph, side) = EdgeMarkerPlacement.Arrow(point - size / 2f);
+            marker.arrow.text = glyph;
+            marker.arrow.GetComponent<RectTransform>()!.anchoredPosition = side * (MarkerSize / 2f + 18f);
+        }
+        for (int i = used; i < _markers.Count; i++) _markers[i].button.gameObject.SetActive(false);
+    }
+
+    private void TrackCompletions()
+    {
+        foreach (var item in _runningLastFrame)
+            if (!ui.runningOrders.Contains(item)) _completedAt[item] = Time.unscaledTime;
+        _runningLastFrame.Clear();
+        _runningLastFrame.UnionWith(ui.runningOrders);
+        foreach (var (item, at) in _completedAt.ToList())
+            if (Time.unscaledTime - at > RecentSeconds || item.IsDestroyed) _completedAt.Remove(item);
+    }
+
+    private Marker MarkerAt(int index, Transform target, string sprite)
+    {
+        if (index == _markers.Count) _markers.Add(NewMarker());
+        var marker = _markers[index];
+        marker.target = target;
+        marker.icon.sprite = sprite;
+        marker.button.gameObject.SetActive(true);
+        return marker;
+    }
+
+    private Marker NewMarker()
+    {
+        int index = _markers.Count;
+        var rect = Widgets.Rect(transform, "Edge Marker " + index, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MarkerSize, MarkerSize));
+        var button = Widgets.Button(rect, ScreenStyle.Hud, MarkerSize / 2f, () => GoTo(index)).Clicks();
+        var icon = Widgets.Picture(Widgets.Fill(rect.transform, "Icon", 18f), null);
+        var arrow = Widgets.Label(Widgets.Rect(rect.transform, "Arrow", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)),
+            "", 34f, ScreenStyle.HudText, TextAnchor.MiddleCenter).Shadowed();
+        arrow.raycastTarget = false;
+        return new Marker(button, icon, arrow);
+    }
+
+    private void GoTo(int index)
+    {
+        var target = _markers[index].target;
+        if (target is null || target.IsDestroyed) return;
+        main.mainCamera.GetComponent<CameraControl>()?.LookAt(target.position);
+    }
+}
