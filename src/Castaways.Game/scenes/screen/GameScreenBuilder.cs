@@ -27,6 +27,7 @@ public static class GameScreenBuilder
         var labels = EscapeLabels.For(vehicle);
         HudBuilder.Build(hud, ui, labels);
         Widgets.Fill(hud, "Edge Markers").sceneObject.AddComponent<EdgeMarkers>();
+        SurvivorCardBuilder.Build(hud);
 
         var mask = Widgets.Fill(root.transform, "Mask");
         Widgets.Panel(mask, ScreenStyle.Mask);

@@ -1,0 +1,90 @@
+namespace Castaways.Game;
+
+/// <summary>Why a survivor stands about.</summary>
+public enum IdleCause
+{
+    /// <summary>Not idle.</summary>
+    none,
+    asleep,
+    /// <summary>An order runs and already has every hand it takes.</summary>
+    orderFullyManned,
+    storagesFull,
+    noStorage,
+    nothingToGather,
+}
+
+/// <summary>
+/// What the status card says about one survivor: what it is doing and for which order, what it
+/// carries, and when it stands about, why.
+/// </summary>
+public static class SurvivorStatus
+{
+    public const string AsleepTerm = "IdleAsleep";
+    public const string OrderFullyMannedTerm = "IdleOrderFullyManned";
+    public const string StoragesFullTerm = "IdleStoragesFull";
+    public const string NoStorageTerm = "IdleNoStorage";
+    public const string NothingToGatherTerm = "IdleNothingToGather";
+    public const string FetchingTerm = "DoingFetching";
+    public const string FillingTerm = "DoingFilling";
+    public const string CarryingTerm = "DoingCarrying";
+    public const string BuildingTerm = "DoingBuilding";
+    public const string WalkingTerm = "DoingWalking";
+    public const string ReturningTerm = "DoingReturning";
+    public const string CarriesTerm = "StatusCarries";
+    public const string CarriesNothingTerm = "StatusCarriesNothing";
+
+    /// <summary>Why <paramref name="collector"/> is idle, <see cref="IdleCause.none"/> while it works.</summary>
+    public static IdleCause IdleCauseOf(AbstractResourceCollector collector, Main main, IReadOnlyList<ItemImprovement> runningOrders)
+    {
+        if (!collector.isEnable) return IdleCause.asleep;
+        if (collector.isBusy) return IdleCause.none;
+        if (runningOrders.Any(o => o is not HumanCraft)) return IdleCause.orderFullyManned;
+        var storages = main.storageList.Where(s => s && s.IsEnable()).ToList();
+        if (storages.Count == 0) return IdleCause.noStorage;
+        bool full = storages.All(s => s.resourceTypeList.All(t => s.GetStorageFreeSpace(t) <= 0f));
+        return full ? IdleCause.storagesFull : IdleCause.nothingToGather;
+    }
+
+    /// <summary>The card's line for an idle cause; the running order names itself.</summary>
+    public static string IdleText(IdleCause cause, IReadOnlyList<ItemImprovement> runningOrders) => cause switch
+    {
+        IdleCause.asleep => UiTerms.Translate(AsleepTerm),
+        IdleCause.orderFullyManned => Format(OrderFullyMannedTerm, ItemName(runningOrders.First(o => o is not HumanCraft))),
+        IdleCause.storagesFull => UiTerms.Translate(StoragesFullTerm),
+        IdleCause.noStorage => UiTerms.Translate(NoStorageTerm),
+        IdleCause.nothingToGather => UiTerms.Translate(NothingToGatherTerm),
+        _ => "",
+    };
+
+    /// <summary>What a working survivor does, and for which order or storage.</summary>
+    public static string DoingText(AbstractResourceCollector collector)
+    {
+        var work = collector.managerParams;
+        string target = work?.itemImprovement is { } item ? ItemName(item)
+            : work?.storage is { } storage ? ItemName(storage)
+            : collector.craftItemPoint is { } point ? ItemName(point) : "";
+        string resource = ResourceName(collector.requiredItemCount?.resourceType ?? collector.backpackCollectedResource);
+        return collector.collectorActionType switch
+        {
+            CollectorActionType.collect when work?.storage is not null && work.itemImprovement is null => Format(FillingTerm, resource, target),
+            CollectorActionType.collect => Format(FetchingTerm, resource, target),
+            CollectorActionType.unload => Format(CarryingTerm, resource, target),
+            CollectorActionType.craft or CollectorActionType.craftFinished => Format(BuildingTerm, target),
+            _ when target.Length > 0 => Format(WalkingTerm, target),
+            _ => UiTerms.Translate(ReturningTerm),
+        };
+    }
+
+    /// <summary>What the survivor has in its backpack.</summary>
+    public static string CarriesText(AbstractResourceCollector collector)
+        => collector.backpackCollectedCount > 0f && collector.backpackCollectedResource != ResourceType.none
+            ? Format(CarriesTerm, UiTerms.Number(MathF.Round(collector.backpackCollectedCount, 1)), ResourceName(collector.backpackCollectedResource))
+            : UiTerms.Translate(CarriesNothingTerm);
+
+    public static string ItemName(ItemImprovement item) => UiTerms.Translate(UiTerms.NameTerm(item.GetSOData().GetCraftItem()));
+
+    public static string ResourceName(ResourceType type) => UiTerms.Translate(type + "Resource");
+
+    private static string Format(string term, params object[] values)
+        => string.Format(System.Globalization.CultureInfo.InvariantCulture, UiTerms.Translate(term), values);
+}
