@@ -46,6 +46,9 @@ public sealed class CollectorImprovePanelUI : MainRefs
     /// <summary>Shown over the price while the required item is not built; may be absent.</summary>
     public SceneObject? lockMark;
 
+    /// <summary>Says why the button cannot be pressed (what to build first, the food missing); may be absent.</summary>
+    public Text? refusalText;
+
     private Button button => craftBtnImg.GetComponent<Button>()!;
 
     protected override void OnEnable()
@@ -94,6 +97,7 @@ public sealed class CollectorImprovePanelUI : MainRefs
         {
             lockMark?.SetActive(false);
             button.interactable = false;
+            SetRefusal("");
             craftUpgradeText.text = UiTerms.Translate(UpgradeCompleteTerm);
             resource1Count.text = "0";
             return;
@@ -103,14 +107,22 @@ public sealed class CollectorImprovePanelUI : MainRefs
         if (locked)
         {
             button.interactable = false;
+            SetRefusal(SkillRefusal.Locked(requaredResource));
             return;
         }
         float price = main.GetCraftPrice(ResourceType.food, SOData, level, null);
         resource1Count.text = UiTerms.Number(price);
         var storage = main.GetStorageWithThisResource(ResourceType.food);
-        button.interactable = storage is not null && storage.GetStorageFillingSpace(ResourceType.food) >= price;
+        float stored = storage?.GetStorageFillingSpace(ResourceType.food) ?? 0f;
+        button.interactable = storage is not null && stored >= price;
+        SetRefusal(SkillRefusal.Missing(price, stored));
         // Until the tutorial has shown the upgrades, only the walking speed may be bought.
         if (animationType != CollectAnimationType.Movement && IsBeforeUpgradeSteps()) button.interactable = false;
+    }
+
+    private void SetRefusal(string reason)
+    {
+        if (refusalText is not null) refusalText.text = reason;
     }
 
     private bool IsBeforeUpgradeSteps() => tutorial is { } t && t.IsBeforeStep(Tutorial.UnlockImproveCollectorsPanelTag, 2);

@@ -28,6 +28,7 @@ public static class GameScreenBuilder
         HudBuilder.Build(hud, ui, labels);
         Widgets.Fill(hud, "Edge Markers").sceneObject.AddComponent<EdgeMarkers>();
         SurvivorCardBuilder.Build(hud);
+        BuildHintBuilder.Build(hud);
 
         var mask = Widgets.Fill(root.transform, "Mask");
         Widgets.Panel(mask, ScreenStyle.Mask);
@@ -40,6 +41,7 @@ public static class GameScreenBuilder
         BoostButtonsBuilder.Build(hud, ui);
         GameSpeedBuilder.Build(hud);
         AwayScreenBuilder.Build();
+        KeysBuilder.Build(hud, windows);
         return ui;
     }
 }

@@ -15,6 +15,8 @@ public static class SurvivorsPanelBuilder
     public static SceneObject Build(Transform parent, UI ui, IReadOnlyList<SkillRowPlan> rows)
     {
         var body = Windows.Build(parent, "Improve Collectors Panel", WindowSize, "SurvivorsTitle", ui.ShowImproveCollectorsPanel, out var window);
+        var food = Widgets.Rect(window.transform, "Food In Store", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -24f), new Vector2(300f, 60f));
+        food.sceneObject.AddComponent<FoodStockLabel>().text = CraftSlotBuilder.CostChip(food.transform, ResourceType.food, ScreenStyle.Hud, ScreenStyle.Title);
         for (int i = 0; i < rows.Count; i++) Row(body.transform, rows[i], i);
         return window;
     }
@@ -49,6 +51,8 @@ public static class SurvivorsPanelBuilder
         Widgets.Picture(Widgets.Rect(cover.transform, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(46f, 46f)), ScreenSprites.Lock);
         panel.lockMark = cover.sceneObject;
         cover.sceneObject.SetActive(false);
+        panel.refusalText = Widgets.Label(Widgets.Rect(row.transform, "Refusal", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 2f), new Vector2(490f, 26f)),
+            "", 22f, ScreenStyle.CloseButton, TextAnchor.MiddleCenter);
 
         var button = Widgets.Rect(row.transform, "Buy Button", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(300f, 86f));
         Widgets.Button(button, ScreenStyle.CraftButton, ScreenStyle.ButtonCorner, panel.OnCraftBtnPressed);

@@ -1,0 +1,26 @@
+namespace Castaways.Game;
+
+/// <summary>The windows the keyboard opens: the list of keys and the quit dialog.</summary>
+public static class KeysBuilder
+{
+    public const string HelpTitleTerm = "HelpTitle";
+    public const string HelpTextTerm = "HelpText";
+    public const string QuitTitleTerm = "QuitTitle";
+    public const string QuitTextTerm = "QuitText";
+    public const string QuitYesTerm = "QuitYes";
+    public const string QuitNoTerm = "QuitNo";
+
+    public static ShortcutKeys Build(Transform hud, Transform windows)
+    {
+        var keys = hud.sceneObject.AddComponent<ShortcutKeys>();
+        var helpBody = Windows.Build(windows, "Help Window", new Vector2(1000f, 720f), HelpTitleTerm, keys.CloseHelp, out keys.helpWindow);
+        var lines = Widgets.Label(Widgets.Inset(helpBody.transform, "Keys", 20f, 20f, 10f, 10f), HelpTextTerm, 32f, ScreenStyle.Title, TextAnchor.UpperLeft, HelpTextTerm);
+        lines.wrap = true;
+
+        var quitBody = Windows.Build(windows, "Quit Window", new Vector2(900f, 520f), QuitTitleTerm, keys.CloseQuit, out keys.quitWindow);
+        Windows.Paragraph(quitBody.transform, QuitTextTerm, 20f, 160f);
+        Windows.CaptionButton(quitBody.transform, "Yes", new Vector2(0.25f, 0f), new Vector2(0f, 80f), new Vector2(320f, 110f), ScreenStyle.CloseButton, QuitYesTerm, Application.Quit).Clicks();
+        Windows.CaptionButton(quitBody.transform, "No", new Vector2(0.75f, 0f), new Vector2(0f, 80f), new Vector2(320f, 110f), ScreenStyle.CraftButton, QuitNoTerm, keys.CloseQuit).Clicks();
+        return keys;
+    }
+}

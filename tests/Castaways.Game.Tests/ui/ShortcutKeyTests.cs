@@ -1,0 +1,45 @@
+using Castaways.Game.Tests.Panels;
+
+namespace Castaways.Game.Tests.ui;
+
+/// <summary>The keyboard: Esc closes the topmost window or asks to quit, B toggles the order list, F1 lists the keys.</summary>
+public class ShortcutKeyTests
+{
+    [Fact]
+    public void Esc_closes_the_window_on_top_then_asks_to_quit_and_closes_that_too()
+    {
+        using var island = ScreenIsland.Load(b => b.Item(ResourceType.axe, Vector3.Zero));
+        var keys = island.ui.GetComponentInChildren<ShortcutKeys>(includeInactive: true)!;
+        island.host.PressKey(Key.B);
+        Assert.True(island.ui.craftTaskPanel.activeSelf);
+        island.host.PressKey(Key.F1);
+        Assert.True(keys.helpWindow.activeSelf);
+
+        island.host.PressKey(Key.Escape);
+        Assert.False(keys.helpWindow.activeSelf);
+        Assert.True(island.ui.craftTaskPanel.activeSelf);
+        island.host.PressKey(Key.Escape);
+        Assert.False(island.ui.craftTaskPanel.activeSelf);
+        Assert.False(keys.quitWindow.activeSelf);
+
+        island.host.PressKey(Key.Escape);
+        Assert.True(keys.quitWindow.activeSelf);
+        island.host.PressKey(Key.Escape);
+        Assert.False(keys.quitWindow.activeSelf);
+        Assert.False(island.host.engine.quitRequested);
+    }
+
+    [Fact]
+    public void B_toggles_the_order_list_but_not_over_another_window()
+    {
+        using var island = ScreenIsland.Load(b => b.Item(ResourceType.axe, Vector3.Zero));
+        island.host.PressKey(Key.B);
+        Assert.True(island.ui.craftTaskPanel.activeSelf);
+        island.host.PressKey(Key.B);
+        Assert.False(island.ui.craftTaskPanel.activeSelf);
+
+        island.ui.ShowImproveCollectorsPanel();
+        island.host.PressKey(Key.B);
+        Assert.False(island.ui.craftTaskPanel.activeSelf);
+    }
+}
