@@ -41,7 +41,21 @@ public sealed class CraftPanelUI : MainRefs
 
     public Slider assembleFillerImg = null!;
 
+    /// <summary>The order's name, and how long it still takes or what it waits for; may be absent.</summary>
+    public Text? orderText;
+    public Text? statusText;
+    public RectTransform? infoPanel;
+
+    /// <summary>Seconds without a delivery after which the panel says what the order waits for.</summary>
+    public const float StallSeconds = 8f;
+
+    /// <summary>Reference units at the top of the screen kept free for the storage counts.</summary>
+    public const float TopBar = 130f;
+
     private (int width, int height) _screenSize;
+    private float _delivered;
+    private float _firstDeliveryAt = float.NaN;
+    private float _lastDeliveryAt;
 
     /// <summary>Sets the panel up for the order of <paramref name="itemImprovement"/>, showing what was already delivered.</summary>
     public void SetCollectings(IScriptableObjectData SOData, ItemImprovement itemImprovement)
@@ -67,12 +81,21 @@ public sealed class CraftPanelUI : MainRefs
             RowFor(type).filler.SetActive(true);
         }
         foreach (var row in Rows()) row.text.text = "0/" + UiTerms.Number(MaxOf(row.type));
+        if (orderText is not null) orderText.text = SurvivorStatus.ItemName(craftItem);
+        _lastDeliveryAt = Time.time;
         OnReceiveResource();
     }
 
     /// <summary>Shows the whole units delivered of each row's resource against its price.</summary>
     public void OnReceiveResource()
     {
+        float delivered = Delivered();
+        if (delivered > _delivered)
+        {
+            if (float.IsNaN(_firstDeliveryAt)) _firstDeliveryAt = Time.time;
+            _lastDeliveryAt = Time.time;
+        }
+        _delivered = delivered;
         foreach (var entry in craftItem.collectedList)
         {
             var type = RowTypeOf(entry.resourceType);
@@ -105,6 +128,7 @@ public sealed class CraftPanelUI : MainRefs
     protected override void Update()
     {
         if (timerPanel.activeSelf) assembleFillerImg.value = craftItem.craftTimer.GetTimeNormalized();
+        if (statusText is not null) statusText.text = Status();
         var size = (Screen.width, Screen.height);
         if (size == _screenSize) return;
         _screenSize = size;
@@ -119,11 +143,73 @@ public sealed class CraftPanelUI : MainRefs
         craftItem.OnAssemblingComplete -= OnAssemblingComplete;
     }
 
-    /// <summary>Moves back over the item, which has moved on the screen.</summary>
+    /// <summary>Moves back over the item, which has moved on the screen, staying on the screen.</summary>
     public void OnCameraChanged()
     {
         ui.PlaceOver(sceneObject, craftItem.transform.position);
         UI.RaiseBy(sceneObject, RaiseOffset);
+        KeepOnScreen();
+    }
+
+    protected override void LateUpdate() => KeepOnScreen();
+
+    /// <summary>Shifts the panel so its bars and its lines lie inside the screen, below the top bar.</summary>
+    public void KeepOnScreen()
+    {
+        var face = timerPanel.activeSelf ? timerPanel : itemsPanel;
+        var bounds = face.GetComponent<RectTransform>()!.screenRect;
+        if (infoPanel is not null) bounds = Union(bounds, infoPanel.screenRect);
+        var area = ui.craftPanelsFolder.screenRect;
+        float scale = ui.craftPanelsFolder.canvas?.scaleFactor ?? 1f;
+        var offset = PanelClamp.Offset(bounds, area, TopBar * scale) / scale;
+        if (offset == Vector2.Zero) return;
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(p.X + offset.X, p.Y + offset.Y, 0f);
+    }
+
+    /// <summary>The time left at the rate of deliveries so far (or of the assembling), or, when deliveries have stalled, what the order waits for.</summary>
+    public string Status()
+    {
+        if (timerPanel.activeSelf) return ProgressText.TimeLeft(craftItem.craftTimer.GetRemainSeconds(), 1f);
+        float remaining = Rows().Sum(r => Math.Max(0f, MaxOf(r.type) - Delivered(r.type)));
+        if (Time.time - _lastDeliveryAt >= StallSeconds && FirstMissing() is { } missing)
+            return ProgressText.Waiting(missing.type, missing.amount, Stored(missing.type), Carried(missing.type));
+        float elapsed = Time.time - _firstDeliveryAt;
+        float rate = float.IsNaN(_firstDeliveryAt) || elapsed <= 0f ? 0f : _delivered / elapsed;
+        return ProgressText.TimeLeft(remaining, rate);
+    }
+
+    private (ResourceType type, float amount)? FirstMissing()
+    {
+        foreach (var row in Rows())
+        {
+            float missing = MaxOf(row.type) - Delivered(row.type);
+            if (missing > 0f) return (row.type, missing);
+        }
+        return null;
+    }
+
+    private float Delivered() => Rows().Sum(r => Math.Min(MaxOf(r.type), Delivered(r.type)));
+
+    private float Delivered(ResourceType rowType)
+        => craftItem.collectedList.Where(e => RowTypeOf(e.resourceType) == rowType).Sum(e => MathF.Truncate(e.count));
+
+    /// <summary>What the storages hold of a row's resource (metal rows are fed with ore).</summary>
+    private float Stored(ResourceType rowType)
+    {
+        var raw = rowType == ResourceType.metal ? ResourceType.ore : rowType;
+        return main.GetStorageWithThisResource(raw)?.GetStorageFillingSpace(raw) ?? 0f;
+    }
+
+    /// <summary>What survivors working on this order carry of a row's resource.</summary>
+    private float Carried(ResourceType rowType)
+        => main.resourceCollectorsList.Where(c => c && c.managerParams?.itemImprovement == craftItem && RowTypeOf(c.backpackCollectedResource) == rowType)
+            .Sum(c => c.backpackCollectedCount);
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float xMin = Math.Min(a.xMin, b.xMin), yMin = Math.Min(a.yMin, b.yMin);
+        return new Rect(xMin, yMin, Math.Max(a.xMax, b.xMax) - xMin, Math.Max(a.yMax, b.yMax) - yMin);
     }
 
     /// <summary>The row a delivered resource fills: metal arrives as ore, already converted to metal units on the way.</summary>

@@ -1,0 +1,93 @@
+using Castaways.Game.Tests.Fixtures;
+
+namespace Castaways.Game.Tests.Panels;
+
+/// <summary>A progress panel names its order, tells the time left or what it waits for, and stays on the screen.</summary>
+public sealed class ProgressPanelTests
+{
+    private static ScreenIsland Island(Vector3 at, out FixtureCraftItem farm)
+    {
+        FixtureCraftItem? made = null;
+        var island = ScreenIsland.Load(b => made = b.Item(ResourceType.farm, at, recipe:
+        [
+            Assets.Line(ResourceType.wood, 12),
+            Assets.Line(ResourceType.metal, 5),
+        ]));
+        farm = made!;
+        return island;
+    }
+
+    [Fact]
+    public void The_panel_names_its_order_then_tells_the_time_left_at_the_rate_so_far_then_what_it_waits_for()
+    {
+        using var island = Island(new Vector3(4f, 0f, 0f), out var farm);
+        island.ui.CraftItem(farm, false);
+        var panel = Assert.Single(island.ProgressPanels());
+        island.host.Step(1);
+        Assert.Equal("Farm", panel.orderText!.text);
+        Assert.Equal("Starting…", panel.statusText!.text);
+
+        farm.ReceiveResource(ResourceType.wood, 6f, true);
+        island.host.RunFor(2f);
+        farm.ReceiveResource(ResourceType.wood, 3f, true);
+        island.host.Step(1);
+        // 9 units in about 2 s; 3 wood and 5 metal to go: about 2 s.
+        Assert.Equal("2 s left", panel.statusText.text);
+
+        island.host.RunFor(CraftPanelUI.StallSeconds + 0.5f);
+        Assert.Equal("Waiting for 3 wood: 0 stored, 0 carried", panel.statusText.text);
+
+        Localization.currentLanguage = "Chinese";
+        island.host.Step(1);
+        Assert.Equal("等待3木材：库存0，在途0", panel.statusText.text);
+        Assert.Equal("农场", SurvivorStatus.ItemName(farm));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f, "1 s left")]
+    [InlineData(59f, 1f, "59 s left")]
+    [InlineData(600f, 2f, "about 5 min left")]
+    [InlineData(10f, 0f, "Starting…")]
+    public void Time_left_reads_in_seconds_then_minutes(float remaining, float rate, string text)
+    {
+        using var island = Island(Vector3.Zero, out _);
+        Assert.Equal(text, ProgressText.TimeLeft(remaining, rate));
+    }
+
+    [Theory]
+    // inside: stays
+    [InlineData(100f, 100f, 0f, 0f)]
+    // over the right edge, over the top bar, below the bottom, past the left edge
+    [InlineData(750f, 100f, -50f, 0f)]
+    [InlineData(100f, 500f, 0f, -100f)]
+    [InlineData(100f, -30f, 0f, 30f)]
+    [InlineData(-80f, 100f, 80f, 0f)]
+    [InlineData(760f, 560f, -60f, -160f)]
+    public void Panels_are_pushed_back_inside_the_screen_and_below_the_top_bar(float x, float y, float dx, float dy)
+    {
+        var offset = PanelClamp.Offset(new Rect(x, y, 100f, 100f), new Rect(0f, 0f, 800f, 600f), 100f);
+        Assert.Equal(new Vector2(dx, dy), offset);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void A_panel_over_an_item_at_the_corner_of_a_small_window_stays_whole_on_the_screen(int width, int height)
+    {
+        using var island = Island(new Vector3(17f, 9.5f, 0f), out var farm);
+        Screen.SetSize(width, height);
+        island.host.Step(1);
+        island.ui.CraftItem(farm, false);
+        island.host.Step(2);
+        var panel = Assert.Single(island.ProgressPanels());
+        float scale = island.ui.craftPanelsFolder.canvas!.scaleFactor;
+        foreach (var part in new[] { panel.itemsPanel.GetComponent<RectTransform>()!, panel.infoPanel! })
+        {
+            var r = part.screenRect;
+            Assert.InRange(r.xMin, -0.5f, width + 0.5f);
+            Assert.InRange(r.xMax, -0.5f, width + 0.5f);
+            Assert.InRange(r.yMin, -0.5f, height + 0.5f);
+            Assert.InRange(r.yMax, -0.5f, height - CraftPanelUI.TopBar * scale + 0.5f);
+        }
+    }
+}
