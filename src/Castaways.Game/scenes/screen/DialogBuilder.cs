@@ -65,6 +65,11 @@ public static class DialogBuilder
                 ui.ShowHideLanguagePanel();
             });
             Widgets.Label(Widgets.Fill(rect.transform, "Caption"), "LanguageName_" + language, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter, "LanguageName_" + language).Shadowed();
+            var mark = Widgets.Label(Widgets.Rect(rect.transform, "Current", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(70f, 70f)),
+                "✓", 56f, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+            var current = rect.sceneObject.AddComponent<CurrentLanguageMark>();
+            current.language = language;
+            current.mark = mark.sceneObject;
         }
     }
 }

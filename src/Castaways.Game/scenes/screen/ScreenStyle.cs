@@ -6,7 +6,7 @@ public static class ScreenStyle
     /// <summary>The layout is drawn for a 1920 × 1080 screen and scaled to the window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
-    public static readonly Color Window = Color.FromHex("#1E3A4CF5");
+    public static readonly Color Window = Color.FromHex("#1E3A4C");
     public static readonly Color WindowEdge = Color.FromHex("#0F2432");
     public static readonly Color Title = Color.FromHex("#FFF4DC");
     public static readonly Color Card = Color.FromHex("#F6ECD8");
