@@ -15,15 +15,13 @@ public sealed class LockPanelUI : MainRefs
     protected override void OnEnable()
     {
         SetRefs();
-        string message = UiTerms.Translate(UiTerms.CraftLock) + ": ";
         int built = 0;
         foreach (var type in needCraftsToUnlockList)
         {
             var item = main.GetCraftItemImprovement(type);
             if (item is not null && item.IsEnable()) built++;
-            message += UiTerms.Translate(UiTerms.NameTerm(type));
         }
-        text.text = message;
+        text.text = UiTerms.Translate(UiTerms.CraftLock) + ": " + string.Join(", ", needCraftsToUnlockList.Select(t => UiTerms.Translate(UiTerms.NameTerm(t))));
         if (built < needCraftsToUnlockList.Count) return;
         gameObject.SetActive(false);
         var slot = transform.parent!;

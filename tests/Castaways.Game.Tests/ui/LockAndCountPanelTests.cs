@@ -22,7 +22,7 @@ public sealed class LockAndCountPanelTests
         var slot = island.Slot(ResourceType.foundry);
         var lockPanel = slot.transform.Find("Lock")!.sceneObject;
         Assert.True(lockPanel.activeSelf);
-        Assert.Equal("Build first: FarmAnimal pen", lockPanel.GetComponent<LockPanelUI>()!.text.text);
+        Assert.Equal("Build first: Farm, Animal pen", lockPanel.GetComponent<LockPanelUI>()!.text.text);
         Assert.DoesNotContain(slot.transform, island.ui.lockPanelTrList);
         island.host.PressWidget(slot.craftBtn);
         Assert.False(island.world.Item<FixtureCraftItem>(ResourceType.foundry).isInImproveProgress);

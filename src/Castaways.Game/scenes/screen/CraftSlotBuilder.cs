@@ -148,11 +148,12 @@ public static class CraftSlotBuilder
 
     private static void BuildLock(Transform slot, List<ResourceType> lockList)
     {
-        var cover = Widgets.Fill(slot, "Lock");
-        Widgets.Panel(cover, ScreenStyle.Lock, ScreenStyle.CardCorner);
-        Widgets.Picture(Widgets.Rect(cover.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(124f, 124f)), ScreenSprites.Lock);
+        // The item's picture and name stay in sight; the lock covers the rest and says what to build first.
+        var cover = Widgets.Inset(slot, "Lock", TextLeft - 16f, 12f, 74f, 12f);
+        Widgets.Panel(cover, ScreenStyle.Lock, ScreenStyle.CardCorner - 6f);
+        Widgets.Picture(Widgets.Rect(cover.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(64f, 64f)), ScreenSprites.Lock);
         var lockPanel = cover.sceneObject.AddComponent<LockPanelUI>();
         lockPanel.needCraftsToUnlockList.AddRange(lockList);
-        lockPanel.text = Widgets.Label(Widgets.Inset(cover.transform, "Text", 210f, 40f, 20f, 20f), "", 40f, ScreenStyle.LockText);
+        lockPanel.text = Widgets.Label(Widgets.Inset(cover.transform, "Text", 100f, 24f, 8f, 8f), "", 34f, ScreenStyle.LockText);
     }
 }

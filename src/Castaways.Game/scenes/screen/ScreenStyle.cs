@@ -22,7 +22,7 @@ public static class ScreenStyle
     public static readonly Color Hud = Color.FromHex("#00000073");
     public static readonly Color HudText = Color.FromHex("#FFFFFF");
     public static readonly Color Mask = Color.FromHex("#0000008C");
-    public static readonly Color Lock = Color.FromHex("#262B30F0");
+    public static readonly Color Lock = Color.FromHex("#262B30");
     public static readonly Color LockText = Color.FromHex("#F2F2F2");
     public static readonly Color Precondition = Color.FromHex("#3B2A2AD9");
     public static readonly Color Next = Color.FromHex("#FFC93C");
