@@ -21,6 +21,8 @@ public static class GameSpeedKeys
     {
         host.AddSystem(FramePhase.BeforeUpdate, () =>
         {
+            // A key is down for a whole window frame, which may hold many frames of the time away.
+            if (AwaySimulation.Of(host).stepping) return;
             var speed = GameSpeed.Of(host);
             if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P)) speed.TogglePause();
             foreach (var (key, factor) in SpeedKeys)

@@ -25,7 +25,9 @@ public static class SaveCommands
         var write = new Command("write", "Write a save file from JSON.") { json, writeFile };
         write.SetAction(parse => Write(parse.GetValue(json)!, parse.GetValue(writeFile)!, Console.In, Console.Error));
 
-        return new Command("save", "Look into or write save files.") { dump, write };
+        var save = new Command("save", "Look into, write, export or import save files.") { dump, write };
+        foreach (var transfer in SaveTransferCommands.Build()) save.Subcommands.Add(transfer);
+        return save;
     }
 
     public static int Dump(string file, TextWriter output, TextWriter error)

@@ -5,9 +5,10 @@ namespace Castaways.Game;
 /// <summary>
 /// The save file "SavedData" in the data folder. A save goes to a temporary file in the same folder,
 /// flushed and then moved over the old file, whose content is kept as "SavedData.bak": a crash or
-/// power loss during a save leaves the old save in place. A file that is not a valid save is moved
-/// aside as "SavedData.corrupt-&lt;time&gt;" with one line in the log, and the game continues from
-/// the backup when that is valid, otherwise from a new record.
+/// power loss during a save leaves the old save in place. The saves before that one rotate through
+/// "SavedData.bak.2" to "SavedData.bak.5", so the last five are kept. A file that is not a valid
+/// save is moved aside as "SavedData.corrupt-&lt;time&gt;" with one line in the log, and the game
+/// continues from the newest backup that is valid, otherwise from a new record.
 /// </summary>
 public sealed class SaveFile
 {
@@ -26,7 +27,13 @@ public sealed class SaveFile
 
     public string path { get; }
 
+    /// <summary>How many earlier saves are kept.</summary>
+    public const int BackupCount = 5;
+
     public string backupPath => path + ".bak";
+
+    /// <summary>The backups, newest first: "SavedData.bak", then "SavedData.bak.2" to "SavedData.bak.5".</summary>
+    public IReadOnlyList<string> backupPaths => Enumerable.Range(1, BackupCount).Select(BackupPath).ToList();
 
     /// <summary>The save in a data folder: the folder followed by "/SavedData".</summary>
     public static SaveFile InFolder(string folder, Func<DateTime>? utcNow = null)
@@ -39,8 +46,23 @@ public sealed class SaveFile
     public void Write(SavingData data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        RotateBackups();
         AtomicFile.Write(path, stream => SaveWriter.Write(stream, data), backupPath);
     }
+
+    /// <summary>
+    /// Moves every backup one place older, the oldest out, to make room for the save about to
+    /// become the newest backup. Without a newest backup (a failed write moved it on) nothing moves,
+    /// so failing writes never push the older ones out.
+    /// </summary>
+    private void RotateBackups()
+    {
+        if (!File.Exists(path) || !File.Exists(backupPath)) return;
+        for (int n = BackupCount; n > 1; n--)
+            if (File.Exists(BackupPath(n - 1))) File.Move(BackupPath(n - 1), BackupPath(n), overwrite: true);
+    }
+
+    private string BackupPath(int n) => n == 1 ? backupPath : $"{backupPath}.{n}";
 
     /// <summary>Writes the record; a failed write is logged as an error and leaves the old save as it was.</summary>
     public bool TryWrite(SavingData data)
@@ -71,14 +93,11 @@ public sealed class SaveFile
             Debug.LogError($"The save file {path} could not be read ({problem}); it was {movedTo}, {FromBackup(repairs, out data)}.");
             return data;
         }
-        if (!File.Exists(backupPath)) return null;
-        if (TryRead(backupPath, repairs, out var backup, out string backupProblem))
-        {
-            Debug.LogWarning($"The save file {path} is missing; the game continues from its backup {backupPath}.");
-            return backup;
-        }
-        Debug.LogError($"The save file {path} is missing and its backup could not be read ({backupProblem}); the backup was {MoveAside(backupPath)}, and the game starts anew.");
-        return null;
+        if (!backupPaths.Any(File.Exists)) return null;
+        string story = FromBackup(repairs, out var backup);
+        if (backup is not null) Debug.LogWarning($"The save file {path} is missing; {story}.");
+        else Debug.LogError($"The save file {path} is missing; {story}.");
+        return backup;
     }
 
     /// <summary>When the save the game would load was written: the save's time, else its backup's; null when there is neither.</summary>
@@ -92,16 +111,24 @@ public sealed class SaveFile
     public void Delete()
     {
         File.Delete(path);
-        File.Delete(backupPath);
+        foreach (var backup in backupPaths) File.Delete(backup);
     }
 
-    /// <summary>The rest of the log line about a damaged save: what the game continues from.</summary>
+    /// <summary>
+    /// The rest of the log line about a damaged or missing save: the newest backup that reads, the
+    /// ones before it that did not (each moved aside), and what the game continues from.
+    /// </summary>
     private string FromBackup(List<SaveRepair>? repairs, out SavingData? data)
     {
         data = null;
-        if (!File.Exists(backupPath)) return "and the game starts anew";
-        if (TryRead(backupPath, repairs, out data, out string problem)) return $"and the game continues from the backup {backupPath}";
-        return $"the backup could not be read either ({problem}) and was {MoveAside(backupPath)}, and the game starts anew";
+        var failed = new List<string>();
+        foreach (var backup in backupPaths.Where(File.Exists))
+        {
+            if (TryRead(backup, repairs, out data, out string problem))
+                return string.Concat(failed.Select(f => f + ", ")) + $"and the game continues from the backup {backup}";
+            failed.Add($"the backup {backup} could not be read either ({problem}) and was {MoveAside(backup)}");
+        }
+        return failed.Count == 0 ? "and the game starts anew" : string.Join(", ", failed) + ", and the game starts anew";
     }
 
     /// <summary>Reads one file; only a file that reads adds its repairs.</summary>
