@@ -2,18 +2,18 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The settings window: a sound switch and a music switch, each a button with the on or off picture
-/// and its caption, then the language choice, the rating prompt, the privacy terms and the switch for progress while away. The prompt
+/// and its caption, then the language choice, the rating prompt, the privacy terms, the switch for progress while away and a new game (after a confirmation). The prompt
 /// and the privacy panel are built after the window so that they show over it. Every button clicks
 /// when pressed.
 /// </summary>
 public static class SettingsBuilder
 {
-    private static readonly Vector2 RowSize = new(560f, 112f);
-    private const float RowStep = 128f;
+    private static readonly Vector2 RowSize = new(560f, 104f);
+    private const float RowStep = 118f;
 
     public static SettingsPanel Build(Transform parent, UI ui)
     {
-        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 940f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
+        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 980f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
         var panel = ui.settingsPanel.AddComponent<SettingsPanel>();
         Switch(body.transform, "Sound", 0, SettingsPanel.SoundOnTerm, panel.OnClickSoundBtn, out panel.soundBtnImg, out panel.soundText);
         Switch(body.transform, "Music", 1, SettingsPanel.MusicOnTerm, panel.OnClickMusicBtn, out panel.musicBtnImage, out panel.musicText);
@@ -26,6 +26,8 @@ public static class SettingsBuilder
         // The accept button is offered only while the player has not yet agreed.
         Row(body.transform, "Privacy", 4, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!ui.main.savingManager.savingData.isGDRPAccepted));
         AwaySwitch(body.transform, 5);
+        var newGame = NewGameBuilder.Build(parent, ui);
+        Row(body.transform, "New Game", 6, ScreenStyle.UpgradeButton, NewGameBuilder.Title, () => newGame.SetActive(true));
         return panel;
     }
 
