@@ -27,12 +27,8 @@ public sealed class AwaySimulation
 
     public static bool enabledInSettings
     {
-        get => Settings.GetInt(EnabledSetting, 1) != 0;
-        set
-        {
-            Settings.SetInt(EnabledSetting, value ? 1 : 0);
-            Settings.Save();
-        }
+        get => SettingSwitch.IsOn(EnabledSetting);
+        set => SettingSwitch.Set(EnabledSetting, value);
     }
 
     /// <summary>Set by a host that can show the progress; without it nothing is ever played.</summary>

@@ -2,18 +2,18 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The settings window: a sound switch and a music switch, each a button with the on or off picture
-/// and its caption, then the language choice, the rating prompt, the privacy terms, the switch for progress while away and a new game (after a confirmation). The prompt
+/// and its caption, then the language choice, the rating prompt, the privacy terms, the switches for progress while away and for the notices, and a new game (after a confirmation). The prompt
 /// and the privacy panel are built after the window so that they show over it. Every button clicks
 /// when pressed.
 /// </summary>
 public static class SettingsBuilder
 {
-    private static readonly Vector2 RowSize = new(560f, 104f);
-    private const float RowStep = 118f;
+    private static readonly Vector2 RowSize = new(560f, 96f);
+    private const float RowStep = 108f;
 
     public static SettingsPanel Build(Transform parent, UI ui)
     {
-        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 980f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
+        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 1020f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
         var panel = ui.settingsPanel.AddComponent<SettingsPanel>();
         Switch(body.transform, "Sound", 0, SettingsPanel.SoundOnTerm, panel.OnClickSoundBtn, out panel.soundBtnImg, out panel.soundText);
         Switch(body.transform, "Music", 1, SettingsPanel.MusicOnTerm, panel.OnClickMusicBtn, out panel.musicBtnImage, out panel.musicText);
@@ -25,9 +25,10 @@ public static class SettingsBuilder
         var privacy = PrivacyBuilder.Build(parent);
         // The accept button is offered only while the player has not yet agreed.
         Row(body.transform, "Privacy", 4, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!ui.main.savingManager.savingData.isGDRPAccepted));
-        AwaySwitch(body.transform, 5);
+        SettingRow(body.transform, "Progress While Away", 5, AwaySimulation.EnabledSetting, "Progress while away: on", "Progress while away: off");
+        SettingRow(body.transform, "Notices", 6, ToastsUI.EnabledSetting, "Notices: on", "Notices: off");
         var newGame = NewGameBuilder.Build(parent, ui);
-        Row(body.transform, "New Game", 6, ScreenStyle.UpgradeButton, NewGameBuilder.Title, () => newGame.SetActive(true));
+        Row(body.transform, "New Game", 7, ScreenStyle.UpgradeButton, NewGameBuilder.Title, () => newGame.SetActive(true));
         return panel;
     }
 
@@ -38,13 +39,16 @@ public static class SettingsBuilder
         return button;
     }
 
-    /// <summary>A row whose caption shows the setting rather than a fixed term.</summary>
-    private static void AwaySwitch(Transform body, int row)
+    /// <summary>A row whose caption shows an on-or-off setting rather than a fixed term.</summary>
+    private static void SettingRow(Transform body, string name, int row, string key, string onTerm, string offTerm)
     {
-        var rect = Widgets.Rect(body, "Progress While Away", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f - row * RowStep), RowSize);
-        var toggle = rect.sceneObject.AddComponent<AwayProgressSwitch>();
+        var rect = Widgets.Rect(body, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f - row * RowStep), RowSize);
+        var toggle = rect.sceneObject.AddComponent<SettingSwitch>();
+        toggle.key = key;
+        toggle.onTerm = onTerm;
+        toggle.offTerm = offTerm;
         Widgets.Button(rect, ScreenStyle.BlueButton, ScreenStyle.ButtonCorner, toggle.OnClick).Clicks();
-        toggle.caption = Widgets.Label(Widgets.Fill(rect.transform, "Caption"), AwayProgressSwitch.OnTerm, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+        toggle.caption = Widgets.Label(Widgets.Fill(rect.transform, "Caption"), onTerm, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
     }
 
     private static void Switch(Transform body, string name, int row, string term, Action onClick, out Image picture, out Text caption)

@@ -1,0 +1,61 @@
+using Castaways.Game.Tests.Boosts;
+
+namespace Castaways.Game.Tests.Scenes;
+
+public class ToastTests
+{
+    private static HeadlessHost Island()
+    {
+        var host = new HeadlessHost(1);
+        GameScenes.Register(host.engine);
+        host.LoadScene(GameScenes.FirstIsland);
+        host.RunFor(1f);
+        return host;
+    }
+
+    private static ToastsUI Toasts() => EngineObject.FindObjectOfType<ToastsUI>()!;
+
+    [Fact]
+    public void A_finished_order_and_a_woken_or_arriving_survivor_each_get_a_notice_that_goes_after_a_while()
+    {
+        using var host = Island();
+        var main = Main.shared!;
+        Assert.Empty(Toasts().texts);
+
+        main.RequireCraftItem(ResourceType.pier).StartAssembling(0f);
+        host.RunFor(0.5f);
+        Assert.Equal(["Pier: Level 1"], Toasts().texts);
+
+        main.resourceCollectorsList.First(c => !c.isEnable).SetEnable();
+        main.SpawnRandomCollector(main.lobbyPoint.position, new CollectorData { isEnable = false }, string.Empty);
+        host.RunFor(0.5f);
+        Assert.Equal(["Pier: Level 1", "A survivor woke up and joins the work", "A survivor has arrived"], Toasts().texts);
+
+        GameSpeed.current.SetPaused(true);
+        host.RunFor(ToastsUI.ShowSeconds);
+        Assert.Empty(Toasts().texts);
+        Assert.Equal(0, host.log.errorCount);
+    }
+
+    [Fact]
+    public void The_end_of_the_speed_boost_is_told()
+    {
+        using var island = BoostIsland.Load(new FakeAdService());
+        island.host.PressWidget(island.SpeedButton());
+        island.host.RunFor(AdsHandler.shared!.speedMultiplierTime - 1f);
+        Assert.Empty(Toasts().texts);
+        island.host.RunFor(2f);
+        Assert.Equal(["The speed boost has ended"], Toasts().texts);
+    }
+
+    [Fact]
+    public void Switched_off_in_the_settings_nothing_is_told()
+    {
+        using var host = Island();
+        SettingSwitch.Set(ToastsUI.EnabledSetting, false);
+        Main.shared!.RequireCraftItem(ResourceType.pier).StartAssembling(0f);
+        Main.shared.resourceCollectorsList.First(c => !c.isEnable).SetEnable();
+        host.RunFor(0.5f);
+        Assert.Empty(Toasts().texts);
+    }
+}
