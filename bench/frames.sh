@@ -60,14 +60,23 @@ window() { # build-dir save -> the figures line
 }
 
 headless() { # build-dir -> game seconds per wall second of the first island, start-up included
-    # The scripted player goes on to the next island: the clock stops when the first one is left.
-    local start line
+    # The scripted player goes on to the next island: the clock stops, and the run is ended, when
+    # the first one is left.
+    local start end="" line game=""
     start=$(date +%s%N)
-    line=$("$1/castaways" --headless --autoplay --seed 1 2>/dev/null | grep -m1 'every survivor has left the island' || true)
-    local end
-    end=$(date +%s%N)
-    if [ -z "$line" ]; then echo "no escape"; return; fi
-    awk -v g="$(echo "$line" | awk '{print $1}')" -v ns=$((end - start)) 'BEGIN { printf "%.0f game s per wall s (%.0f game s in %.2f s)\n", g / (ns / 1e9), g, ns / 1e9 }'
+    coproc PLAYER { exec "$1/castaways" --headless --autoplay --seed 1 2>/dev/null; }
+    while IFS= read -r line <&"${PLAYER[0]}"; do
+        case "$line" in
+            *"every survivor has left the island"*)
+                end=$(date +%s%N)
+                game=$(echo "$line" | awk '{print $1}')
+                break ;;
+        esac
+    done
+    kill "$PLAYER_PID" 2>/dev/null || true
+    wait "$PLAYER_PID" 2>/dev/null || true
+    if [ -z "$game" ]; then echo "no escape"; return; fi
+    awk -v g="$game" -v ns=$((end - start)) 'BEGIN { printf "%.0f game s per wall s (%.0f game s in %.2f s)\n", g / (ns / 1e9), g, ns / 1e9 }'
 }
 
 echo "Frames measured: $frames a save, after $(nproc) cores' load of $(cut -d' ' -f1 /proc/loadavg)"
