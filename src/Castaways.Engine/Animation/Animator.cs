@@ -6,18 +6,35 @@ namespace Castaways.Engine;
 /// added; one per frame), advances the clip by the scaled frame time × <see cref="speed"/> × the
 /// state's speed, and calls the clip's events it passed, each loop of a looping clip again. Switching
 /// the animator or its object off returns it to the default state with its parameters cleared.
+/// Parameters are kept by their controller's ids, so checking the transitions each frame looks no
+/// name up; <see cref="AnimatorController.ParameterId"/> gives the id for setting one without its name.
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    [NonSerialized] private readonly Dictionary<string, bool> _values = new(StringComparer.Ordinal);
+    [NonSerialized] private bool[] _values = Array.Empty<bool>();
     [NonSerialized] private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     [NonSerialized] private AnimatorState? _state;
     [NonSerialized] private double _time;
     [NonSerialized] private bool _justEntered;
     [NonSerialized] private int _stateSerial;
 
-    /// <summary>The state machine this animator plays; null plays nothing.</summary>
-    public AnimatorController? controller { get; set; }
+    private AnimatorController? _controller;
+
+    /// <summary>The state machine this animator plays; null plays nothing. A parameter set before a change keeps its value under the new controller when that has one of the same name.</summary>
+    public AnimatorController? controller
+    {
+        get => _controller;
+        set
+        {
+            if (value == _controller) return;
+            var kept = new bool[value?.parameterCount ?? 0];
+            if (_controller is not null && value is not null)
+                foreach (var name in _controller.parameters.Keys)
+                    if (Value(_controller.ParameterId(name)) && value.ParameterId(name) is int id and >= 0) kept[id] = true;
+            _controller = value;
+            _values = kept;
+        }
+    }
 
     /// <summary>Playback speed; 2 plays twice as fast, 0 holds the pose.</summary>
     public float speed { get; set; } = 1f;
@@ -31,7 +48,7 @@ public sealed class Animator : Behaviour
     /// <summary>Returns to the default state at its start and clears every parameter.</summary>
     public void Rebind()
     {
-        _values.Clear();
+        Array.Clear(_values);
         _state = null;
         _time = 0;
     }
@@ -42,7 +59,16 @@ public sealed class Animator : Behaviour
 
     public void SetBool(string parameter, bool value) => Set(parameter, value);
 
-    public bool GetBool(string parameter) => _values.TryGetValue(parameter, out var v) && v;
+    public bool GetBool(string parameter) => controller is not null && Value(controller.ParameterId(parameter));
+
+    /// <summary>Sets the trigger of the given id (see <see cref="AnimatorController.ParameterId"/>).</summary>
+    public void SetTrigger(int parameterId) => Set(parameterId, true);
+
+    public void ResetTrigger(int parameterId) => Set(parameterId, false);
+
+    public void SetBool(int parameterId, bool value) => Set(parameterId, value);
+
+    public bool GetBool(int parameterId) => Value(parameterId);
 
     /// <summary>Jumps to a state at once, at <paramref name="normalizedTime"/>.</summary>
     public void Play(string stateName, float normalizedTime = 0f)
@@ -71,13 +97,32 @@ public sealed class Animator : Behaviour
 
     private void Set(string parameter, bool value)
     {
-        if (controller is null || !controller.parameters.ContainsKey(parameter))
+        int id = controller?.ParameterId(parameter) ?? -1;
+        if (id < 0)
         {
             Warn(parameter, $"Animator on '{name}' has no parameter '{parameter}'.");
             return;
         }
-        _values[parameter] = value;
+        Store(id, value);
     }
+
+    private void Set(int parameterId, bool value)
+    {
+        if (controller is null || parameterId < 0 || parameterId >= controller.parameterCount)
+        {
+            Warn("id:" + parameterId, $"Animator on '{name}' has no parameter of id {parameterId}.");
+            return;
+        }
+        Store(parameterId, value);
+    }
+
+    private void Store(int id, bool value)
+    {
+        if (id >= _values.Length) Array.Resize(ref _values, controller!.parameterCount);
+        _values[id] = value;
+    }
+
+    private bool Value(int id) => id >= 0 && id < _values.Length && _values[id];
 
     private void Warn(string key, string message)
     {
@@ -120,14 +165,14 @@ public sealed class Animator : Behaviour
     {
         if (t.exitTime is { } exit && _time < exit) return false;
         foreach (var c in t.conditions)
-            if (GetBool(c.parameter) != c.value) return false;
+            if (Value(c.id) != c.value) return false;
         return true;
     }
 
     private void Take(AnimatorTransition t)
     {
         foreach (var c in t.conditions)
-            if (c.type == AnimatorParameterType.Trigger) _values[c.parameter] = false;
+            if (c.type == AnimatorParameterType.Trigger && c.id < _values.Length) _values[c.id] = false;
         Enter(t.to, 0f);
     }
 

@@ -10,6 +10,7 @@ public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorParameterType> _parameters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _parameterIds = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _anyStateTransitions = new();
     private AnimatorState? _defaultState;
 
@@ -18,6 +19,15 @@ public sealed class AnimatorController
     public string name { get; }
 
     public IReadOnlyDictionary<string, AnimatorParameterType> parameters => _parameters;
+
+    /// <summary>How many parameters there are; their ids run from 0 to one less.</summary>
+    public int parameterCount => _parameterIds.Count;
+
+    /// <summary>
+    /// The id of a parameter, for setting it on an animator without looking its name up each time;
+    /// -1 when the controller has no such parameter.
+    /// </summary>
+    public int ParameterId(string parameter) => _parameterIds.TryGetValue(parameter, out int id) ? id : -1;
 
     internal IReadOnlyList<AnimatorTransition> anyStateTransitions => _anyStateTransitions;
 
@@ -71,5 +81,6 @@ public sealed class AnimatorController
         if (_parameters.TryGetValue(parameter, out var existing) && existing != type)
             throw new ArgumentException($"Animator parameter '{parameter}' of '{name}' is a {existing}, not a {type}.", nameof(parameter));
         _parameters[parameter] = type;
+        _parameterIds.TryAdd(parameter, _parameterIds.Count);
     }
 }

@@ -1,7 +1,7 @@
 namespace Castaways.Engine;
 
-/// <summary>One condition of a transition: a flag with a wanted value, or a trigger that is set.</summary>
-public readonly record struct AnimatorCondition(string parameter, AnimatorParameterType type, bool value);
+/// <summary>One condition of a transition: a flag with a wanted value, or a trigger that is set; <paramref name="id"/> is the parameter's id in its controller.</summary>
+public readonly record struct AnimatorCondition(string parameter, AnimatorParameterType type, bool value, int id);
 
 /// <summary>
 /// A way from one state (or from any state) to another, taken when every condition holds and, with
@@ -37,7 +37,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition WhenBool(string parameter, bool value)
     {
         _controller.DeclareParameter(parameter, AnimatorParameterType.Bool);
-        _conditions.Add(new AnimatorCondition(parameter, AnimatorParameterType.Bool, value));
+        _conditions.Add(new AnimatorCondition(parameter, AnimatorParameterType.Bool, value, _controller.ParameterId(parameter)));
         return this;
     }
 
@@ -45,7 +45,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition WhenTrigger(string parameter)
     {
         _controller.DeclareParameter(parameter, AnimatorParameterType.Trigger);
-        _conditions.Add(new AnimatorCondition(parameter, AnimatorParameterType.Trigger, true));
+        _conditions.Add(new AnimatorCondition(parameter, AnimatorParameterType.Trigger, true, _controller.ParameterId(parameter)));
         return this;
     }
 

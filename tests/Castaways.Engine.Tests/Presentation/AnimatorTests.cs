@@ -158,4 +158,44 @@ public class AnimatorTests
         host.RunFor(0.5f);
         Assert.InRange(animator.GetCurrentAnimatorStateInfo().normalizedTime, 0.49f, 0.52f);
     }
+
+    [Fact]
+    public void Parameters_set_by_id_drive_the_same_transitions_as_by_name_and_an_unknown_id_only_warns()
+    {
+        var controller = Survivor();
+        var (host, animator, _) = Figure(controller);
+        using var _h = host;
+        int run = controller.ParameterId("Run"), chop = controller.ParameterId("Chop");
+        Assert.Equal(-1, controller.ParameterId("Swim"));
+        Assert.Equal(2, controller.parameterCount);
+
+        animator.SetBool(run, true);
+        host.Step();
+        Assert.Equal("Run", State(animator));
+        Assert.True(animator.GetBool("Run"));
+        animator.SetTrigger(chop);
+        host.Step();
+        Assert.Equal("Chop", State(animator));
+        Assert.False(animator.GetBool(chop), "the taken trigger is used up");
+
+        animator.SetBool(17, true);
+        animator.SetBool(17, true);
+        Assert.Single(host.engine.log.entries, e => e.level == LogLevel.Warning && e.message.Contains("no parameter of id 17"));
+    }
+
+    [Fact]
+    public void A_new_controller_keeps_the_flags_it_shares_by_name()
+    {
+        var (host, animator, _) = Figure(Survivor());
+        using var _h = host;
+        animator.SetBool("Run", true);
+        var other = new AnimatorController("Swimmer");
+        other.AddState("Float", 1f, loop: true);
+        other.AddState("Swim", 1f, loop: true);
+        other.AddTransition("Float", "Swim").WhenBool("Dive", true);
+        other.AddTransition("Swim", "Float").WhenBool("Run", false);
+        animator.controller = other;
+        Assert.True(animator.GetBool("Run"));
+        Assert.False(animator.GetBool("Dive"));
+    }
 }
