@@ -79,6 +79,12 @@ public sealed partial class EngineHost : IDisposable
 
     public SettingsStore settings { get; }
 
+    /// <summary>
+    /// Where saves are written off the main thread, when the program gives one (the desktop does);
+    /// null writes them at once (tests and tools). Failures are reported at the start of the next frame.
+    /// </summary>
+    public BackgroundFileWriter? fileWriter { get; set; }
+
     public string? dataFolder { get; }
 
     /// <summary>The folder of the bundles shipped with the program; tests may point it elsewhere.</summary>
@@ -142,6 +148,7 @@ public sealed partial class EngineHost : IDisposable
     public void Step(float unscaledDelta)
     {
         MakeCurrent();
+        fileWriter?.ReportFailures();
         inFrame = true;
         try
         {
@@ -285,6 +292,14 @@ public sealed partial class EngineHost : IDisposable
 
     public void Dispose()
     {
+        if (fileWriter is not null)
+        {
+            // The writes still under way finish first; what failed is logged as this host's.
+            var previous = _current;
+            MakeCurrent();
+            fileWriter.Dispose();
+            _current = previous;
+        }
         if (settings.dirty) settings.Save();
         log.Dispose();
         if (_current == this) _current = null;

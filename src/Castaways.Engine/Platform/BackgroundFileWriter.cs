@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Threading.Tasks;
+
+namespace Castaways.Engine;
+
+/// <summary>
+/// Writes files off the main thread, one after another in the order they were handed over, each as
+/// <see cref="AtomicFile.Write(string, ReadOnlySpan{byte}, string?)"/> does (temporary file flushed to
+/// disk, the old file kept as the backup, then moved over). The bytes are made by the caller first,
+/// so what is written is the state of the moment it was handed over. A write that fails is handed
+/// back to its host, whose next frame (or its end) passes the failure to the caller's handler on the
+/// main thread. <see cref="WaitForPending"/> blocks until every write handed over is done: a reader
+/// of one of the files, and a program about to exit, call it first.
+/// </summary>
+public sealed class BackgroundFileWriter : IDisposable
+{
+    private readonly object _lock = new();
+    private readonly ConcurrentQueue<(Action<Exception> handler, Exception error)> _failures = new();
+    private Task _last = Task.CompletedTask;
+
+    /// <summary>Hands a write over; <paramref name="failed"/> hears of a failure on the host's main thread.</summary>
+    public void Write(string path, byte[] bytes, string? backupPath, Action<Exception> failed)
+    {
+        lock (_lock)
+        {
+            _last = _last.ContinueWith(_ =>
+            {
+                try
+                {
+                    AtomicFile.Write(path, bytes, backupPath);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    _failures.Enqueue((failed, ex));
+                }
+            }, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Whether writes handed over have not finished yet.</summary>
+    public bool hasPending
+    {
+        get
+        {
+            lock (_lock) return !_last.IsCompleted;
+        }
+    }
+
+    /// <summary>Blocks until every write handed over so far has finished, written or failed.</summary>
+    public void WaitForPending()
+    {
+        Task last;
+        lock (_lock) last = _last;
+        last.Wait();
+    }
+
+    /// <summary>Passes the failures of finished writes to their handlers; the host calls it on its main thread.</summary>
+    public void ReportFailures()
+    {
+        while (_failures.TryDequeue(out var failure)) failure.handler(failure.error);
+    }
+
+    /// <summary>Waits for the writes under way and reports what failed.</summary>
+    public void Dispose()
+    {
+        WaitForPending();
+        ReportFailures();
+    }
+}

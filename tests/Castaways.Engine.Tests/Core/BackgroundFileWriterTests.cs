@@ -1,0 +1,54 @@
+namespace Castaways.Engine.Tests.Core;
+
+public sealed class BackgroundFileWriterTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("castaways-writer-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Writes_land_in_the_order_handed_over_each_keeping_the_one_before_as_its_backup()
+    {
+        var path = Path.Combine(_dir, "SavedData");
+        var failures = new List<Exception>();
+        using var writer = new BackgroundFileWriter();
+        for (int i = 1; i <= 20; i++) writer.Write(path, [(byte)i], path + ".bak", failures.Add);
+        writer.WaitForPending();
+        Assert.False(writer.hasPending);
+        Assert.Equal(new byte[] { 20 }, File.ReadAllBytes(path));
+        Assert.Equal(new byte[] { 19 }, File.ReadAllBytes(path + ".bak"));
+        Assert.Empty(Directory.GetFiles(_dir, ".*.tmp"));
+        writer.ReportFailures();
+        Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_on_the_hosts_next_frame_and_the_old_file_stays()
+    {
+        var blocker = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        var good = Path.Combine(_dir, "SavedData");
+        File.WriteAllBytes(good, [1]);
+        using var host = new HeadlessHost();
+        var writer = new BackgroundFileWriter();
+        host.engine.fileWriter = writer;
+        var failures = new List<string>();
+        writer.Write(Path.Combine(blocker, "SavedData"), [9], null, ex => failures.Add(ex.GetType().Name));
+        writer.WaitForPending();
+        Assert.Empty(failures);
+        host.Step();
+        Assert.Single(failures);
+        Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(good));
+    }
+
+    [Fact]
+    public void A_host_that_ends_waits_for_the_writes_under_way()
+    {
+        var path = Path.Combine(_dir, "SavedData");
+        var host = new HeadlessHost();
+        host.engine.fileWriter = new BackgroundFileWriter();
+        host.engine.fileWriter.Write(path, new byte[256 * 1024], path + ".bak", _ => { });
+        host.Dispose();
+        Assert.Equal(256 * 1024, new FileInfo(path).Length);
+    }
+}
