@@ -7,7 +7,11 @@ public static class GameBoot
 {
     public static EngineHost CreateHost(LaunchOptions options)
     {
-        var host = new EngineHost(options.seed, options.dataFolder, logToConsole: true);
+        var host = new EngineHost(options.seed, options.dataFolder, logToConsole: true)
+        {
+            // Saves are written off the main thread; the host waits for them when it ends.
+            fileWriter = new BackgroundFileWriter(),
+        };
         GameScenes.Register(host);
         if (options.debugPreset is { } preset) DebugRun.current = new DebugRun(preset);
         VideoScene.Choice.current = new VideoScene.Choice { sequences = options.capture };

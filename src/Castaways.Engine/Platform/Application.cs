@@ -13,6 +13,9 @@ public static class Application
 
     public static bool isFocused => Host.isFocused;
 
+    /// <summary>Where the program writes saves off the main thread; null when they are written at once.</summary>
+    public static BackgroundFileWriter? fileWriter => Host.fileWriter;
+
     public static bool isPlaying => true;
 
     /// <summary>Asks the host to close after this frame; the behaviours hear <c>OnApplicationQuit</c> first.</summary>

@@ -4,10 +4,10 @@ using System.Threading.Tasks;
 namespace Castaways.Engine;
 
 /// <summary>
-/// Writes files off the main thread, one after another in the order they were handed over, each as
-/// <see cref="AtomicFile.Write(string, ReadOnlySpan{byte}, string?)"/> does (temporary file flushed to
-/// disk, the old file kept as the backup, then moved over). The bytes are made by the caller first,
-/// so what is written is the state of the moment it was handed over. A write that fails is handed
+/// Writes files off the main thread, one write after another in the order they were handed over,
+/// each typically an <see cref="AtomicFile.Write(string, ReadOnlySpan{byte}, string?)"/> (temporary file
+/// flushed to disk, the old file kept as the backup, then moved over). The bytes are made by the
+/// caller first, so what is written is the state of the moment it was handed over. A write that fails is handed
 /// back to its host, whose next frame (or its end) passes the failure to the caller's handler on the
 /// main thread. <see cref="WaitForPending"/> blocks until every write handed over is done: a reader
 /// of one of the files, and a program about to exit, call it first.
@@ -18,8 +18,11 @@ public sealed class BackgroundFileWriter : IDisposable
     private readonly ConcurrentQueue<(Action<Exception> handler, Exception error)> _failures = new();
     private Task _last = Task.CompletedTask;
 
-    /// <summary>Hands a write over; <paramref name="failed"/> hears of a failure on the host's main thread.</summary>
-    public void Write(string path, byte[] bytes, string? backupPath, Action<Exception> failed)
+    /// <summary>
+    /// Hands a write over: <paramref name="write"/> runs on a worker thread once the writes before it
+    /// are done; <paramref name="failed"/> hears of the I/O exception it throws, on the host's main thread.
+    /// </summary>
+    public void Run(Action write, Action<Exception> failed)
     {
         lock (_lock)
         {
@@ -27,7 +30,7 @@ public sealed class BackgroundFileWriter : IDisposable
             {
                 try
                 {
-                    AtomicFile.Write(path, bytes, backupPath);
+                    write();
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
                 {

@@ -9,20 +9,26 @@ namespace Castaways.Game;
 /// "SavedData.bak.2" to "SavedData.bak.5", so the last five are kept. A file that is not a valid
 /// save is moved aside as "SavedData.corrupt-&lt;time&gt;" with one line in the log, and the game
 /// continues from the newest backup that is valid, otherwise from a new record.
+/// With a <see cref="BackgroundFileWriter"/>, <see cref="TryWrite"/> makes the bytes on the calling
+/// thread and leaves the file work (backups, temporary file, fsync, move) to the writer; reading,
+/// digesting or deleting the file waits for the writes under way first.
 /// </summary>
 public sealed class SaveFile
 {
     public const string FileName = "SavedData";
 
     private readonly Func<DateTime> _utcNow;
+    private readonly BackgroundFileWriter? _writer;
 
     /// <param name="path">The save file itself.</param>
     /// <param name="utcNow">The wall clock that names moved-aside files; the system clock when null.</param>
-    public SaveFile(string path, Func<DateTime>? utcNow = null)
+    /// <param name="writer">Where <see cref="TryWrite"/> hands its writes; null writes at once.</param>
+    public SaveFile(string path, Func<DateTime>? utcNow = null, BackgroundFileWriter? writer = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         this.path = path;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _writer = writer;
     }
 
     public string path { get; }
@@ -36,11 +42,14 @@ public sealed class SaveFile
     public IReadOnlyList<string> backupPaths => Enumerable.Range(1, BackupCount).Select(BackupPath).ToList();
 
     /// <summary>The save in a data folder: the folder followed by "/SavedData".</summary>
-    public static SaveFile InFolder(string folder, Func<DateTime>? utcNow = null)
+    public static SaveFile InFolder(string folder, Func<DateTime>? utcNow = null, BackgroundFileWriter? writer = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        return new SaveFile(folder + "/" + FileName, utcNow);
+        return new SaveFile(folder + "/" + FileName, utcNow, writer);
     }
+
+    /// <summary>Blocks until the writes handed to the background writer have landed (at once without one).</summary>
+    public void WaitForWrites() => _writer?.WaitForPending();
 
     /// <summary>Writes the record, keeping the previous save as the backup. Throws the I/O exceptions of a failed write; the old save is then untouched.</summary>
     public void Write(SavingData data)
@@ -64,9 +73,26 @@ public sealed class SaveFile
 
     private string BackupPath(int n) => n == 1 ? backupPath : $"{backupPath}.{n}";
 
-    /// <summary>Writes the record; a failed write is logged as an error and leaves the old save as it was.</summary>
+    /// <summary>
+    /// Writes the record; a failed write is logged as an error and leaves the old save as it was.
+    /// With a background writer the record is turned into bytes now and written off this thread, so
+    /// true means handed over, and a failure is logged on a later frame.
+    /// </summary>
     public bool TryWrite(SavingData data)
     {
+        if (_writer is not null)
+        {
+            ArgumentNullException.ThrowIfNull(data);
+            using var bytes = new MemoryStream();
+            SaveWriter.Write(bytes, data);
+            var content = bytes.ToArray();
+            _writer.Run(() =>
+            {
+                RotateBackups();
+                AtomicFile.Write(path, content, backupPath);
+            }, ex => Debug.LogError($"The game could not be saved to {path}: {ex.Message}"));
+            return true;
+        }
         try
         {
             Write(data);
@@ -86,6 +112,7 @@ public sealed class SaveFile
     /// </summary>
     public SavingData? Load(List<SaveRepair>? repairs = null)
     {
+        WaitForWrites();
         if (File.Exists(path))
         {
             if (TryRead(path, repairs, out var data, out string problem)) return data;
@@ -110,6 +137,7 @@ public sealed class SaveFile
     /// <summary>Deletes the save and its backup.</summary>
     public void Delete()
     {
+        WaitForWrites();
         File.Delete(path);
         foreach (var backup in backupPaths) File.Delete(backup);
     }

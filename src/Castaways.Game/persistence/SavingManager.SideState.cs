@@ -9,6 +9,7 @@ public partial class SavingManager
     private string? DigestOfSaveFile()
     {
         var file = OpenSaveFile();
+        file?.WaitForWrites();
         if (file is null || !File.Exists(file.path)) return null;
         try
         {

@@ -168,7 +168,7 @@ public partial class SavingManager : MainRefs
             _noDataFolderLogged = true;
             return null;
         }
-        var file = SaveFile.InFolder(folder, () => WallClock.utcNow);
+        var file = SaveFile.InFolder(folder, () => WallClock.utcNow, Application.fileWriter);
         path = file.path;
         return file;
     }

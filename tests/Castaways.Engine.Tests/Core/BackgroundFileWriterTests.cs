@@ -12,7 +12,11 @@ public sealed class BackgroundFileWriterTests : IDisposable
         var path = Path.Combine(_dir, "SavedData");
         var failures = new List<Exception>();
         using var writer = new BackgroundFileWriter();
-        for (int i = 1; i <= 20; i++) writer.Write(path, [(byte)i], path + ".bak", failures.Add);
+        for (int i = 1; i <= 20; i++)
+        {
+            byte[] bytes = [(byte)i];
+            writer.Run(() => AtomicFile.Write(path, bytes, path + ".bak"), failures.Add);
+        }
         writer.WaitForPending();
         Assert.False(writer.hasPending);
         Assert.Equal(new byte[] { 20 }, File.ReadAllBytes(path));
@@ -33,7 +37,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
         var writer = new BackgroundFileWriter();
         host.engine.fileWriter = writer;
         var failures = new List<string>();
-        writer.Write(Path.Combine(blocker, "SavedData"), [9], null, ex => failures.Add(ex.GetType().Name));
+        writer.Run(() => AtomicFile.Write(Path.Combine(blocker, "SavedData"), [9]), ex => failures.Add(ex.GetType().Name));
         writer.WaitForPending();
         Assert.Empty(failures);
         host.Step();
@@ -47,7 +51,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
         var path = Path.Combine(_dir, "SavedData");
         var host = new HeadlessHost();
         host.engine.fileWriter = new BackgroundFileWriter();
-        host.engine.fileWriter.Write(path, new byte[256 * 1024], path + ".bak", _ => { });
+        host.engine.fileWriter.Run(() => AtomicFile.Write(path, new byte[256 * 1024], path + ".bak"), _ => { });
         host.Dispose();
         Assert.Equal(256 * 1024, new FileInfo(path).Length);
     }
