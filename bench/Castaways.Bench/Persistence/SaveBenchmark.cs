@@ -8,7 +8,8 @@ namespace Castaways.Bench.Persistence;
 /// <summary>
 /// Writing and reading a save of 30 craft items and 50 survivors: our writer and reader against the
 /// standard serializer of the format on the same records, in memory; and the whole save file
-/// (flushed to disk, backup kept) and its load.
+/// (flushed to disk, backup kept) and its load; and what a save costs the main thread when the
+/// file work is left to the background writer, as in the window.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmark
@@ -19,6 +20,8 @@ public class SaveBenchmark
     private byte[] _standard = null!;
     private string _folder = null!;
     private SaveFile _file = null!;
+    private BackgroundFileWriter _writer = null!;
+    private SaveFile _handedOver = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -31,11 +34,17 @@ public class SaveBenchmark
         _folder = Path.Combine(Path.GetTempPath(), "castaways-bench-" + Guid.NewGuid().ToString("N"));
         _file = SaveFile.InFolder(_folder);
         _file.Write(_data);
+        _writer = new BackgroundFileWriter();
+        _handedOver = SaveFile.InFolder(_folder, writer: _writer);
         Console.WriteLine($"// save size: ours {_ours.Length} bytes, standard {_standard.Length} bytes");
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+    public void Cleanup()
+    {
+        _writer.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Benchmark(Baseline = true)]
     public long WriteStandard()
@@ -64,6 +73,13 @@ public class SaveBenchmark
 
     [Benchmark]
     public object? SaveFileLoad() => _file.Load();
+
+    /// <summary>The main thread's part of a save: the record made and handed over; the write itself is waited for outside the measurement.</summary>
+    [Benchmark]
+    public bool SaveFileHandedOver() => _handedOver.TryWrite(_data);
+
+    [IterationCleanup(Target = nameof(SaveFileHandedOver))]
+    public void WaitForTheWrite() => _writer.WaitForPending();
 
     private static byte[] StandardBytes(SavingData data)
     {
