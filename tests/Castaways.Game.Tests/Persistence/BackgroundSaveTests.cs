@@ -27,7 +27,7 @@ public sealed class BackgroundSaveTests
     }
 
     [Fact]
-    public void A_save_read_back_while_its_write_may_be_under_way_reads_what_was_saved()
+    public void A_save_read_back_while_its_write_may_be_under_way_reads_what_was_saved_and_the_backups_rotate_as_ever()
     {
         using var folder = new TempDataFolder();
         FixtureCraftItem farm = null!;
@@ -40,6 +40,8 @@ public sealed class BackgroundSaveTests
             world.saving.SaveData(true);
             Assert.Equal(level, world.saving.LoadData()!.craftItemsList[5].level);
         }
+        var files = new SaveFile(folder.savePath);
+        Assert.Equal(new[] { 4, 3, 2, 1, -1 }, files.backupPaths.Select(b => File.Exists(b) ? SaveReader.ReadFile(b).craftItemsList[5].level : -1));
     }
 
     [Fact]
