@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The rewarded boosts granted after advertisements: the speed boost (once the wood storage
-/// stands), invited survivors (once the tower stands) and filling the food storage (offered by the food-drop animal). Every reward waits for
+/// stands), invited survivors (once the tower stands), filling the food storage (offered by the food-drop animal) and the airplane's supply crate. Every reward waits for
 /// the ad service's report of a completed ad. One per scene, in <see cref="shared"/> from its
 /// creation on; it also keeps the airdrop crates on the island.
 /// </summary>
@@ -67,6 +67,12 @@ public partial class AdsHandler : MainRefs
         speedMultiplierTimer.OnTimerStop = SetSpeedBtnEnableOnStart;
         if (speedMultiplierDurationText is not null) speedMultiplierDurationText.text = DurationText(speedMultiplierTime);
         Localization.onLanguageChanged += OnLanguageChanged;
+        if (airPlane is not null)
+        {
+            airPlaneDefaultPos = airPlane.transform.position;
+            SetAirPlaneTappable(false);
+            StartCoroutine(AirPlaneRoutine());
+        }
     }
 
     protected override void OnDestroy()
@@ -102,6 +108,9 @@ public partial class AdsHandler : MainRefs
         speedMultiplierTimerText ??= widgets.speedMultiplierTimerText;
         speedMultiplierDurationText ??= widgets.speedMultiplierDurationText;
         foodDropAmountText ??= widgets.foodDropAmountText;
+        airdropWoodText ??= widgets.airdropWoodText;
+        airdropStoneText ??= widgets.airdropStoneText;
+        airdropOreText ??= widgets.airdropOreText;
     }
 
     /// <summary>
@@ -126,7 +135,4 @@ public partial class AdsHandler : MainRefs
     /// <summary>"3 min" for 180 seconds, in the current language.</summary>
     private static string DurationText(float seconds)
         => (seconds / 60f).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + UiTerms.Translate("min");
-
-    /// <summary>A crate is empty and goes.</summary>
-    public void RemoveAirdrop(AirdropResourceProducer airdrop) => airdropsList.Remove(airdrop);
 }

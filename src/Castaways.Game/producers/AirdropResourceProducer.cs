@@ -37,10 +37,18 @@ public class AirdropResourceProducer : AbstractResourceProducer
     protected override void OnCollisionEnter(Collision collision)
     {
         if (isEnable) return;
-        string other = collision.gameObject.name;
-        if (other != GroundName && !other.Contains(AirdropName, StringComparison.Ordinal)) return;
+        if (!IsGround(collision.gameObject) && !collision.gameObject.name.Contains(AirdropName, StringComparison.Ordinal)) return;
         isEnable = true;
         soundMusic.PlaySound(SoundType.airdropLanding);
+        adsHandler.CreateAirdropPanel();
+    }
+
+    /// <summary>The ground, or a part of it: an island's ground is made of several colliders under one object.</summary>
+    private static bool IsGround(SceneObject touched)
+    {
+        for (var t = touched.transform; t is not null; t = t.parent)
+            if (t.sceneObject.name == GroundName) return true;
+        return false;
     }
 
     public override bool CanProduce(ResourceType requiredResourceType)
@@ -61,6 +69,9 @@ public class AirdropResourceProducer : AbstractResourceProducer
 
     public override void GetResource(ResourceType requiredResourceType, float needCount, Action<float, float> action)
         => StartCoroutine(GiveResource(Stock(requiredResourceType)!, needCount, action));
+
+    /// <summary>Every give refreshes what the airdrop panel shows as left.</summary>
+    public override void GetResourceProcedure(ProduceResource produceResource, float canGive) => adsHandler.CalculateAirdropsResources();
 
     /// <summary>One type ran out: the crate goes once nothing at all is left, otherwise the other types can still be taken.</summary>
     public override void ResourceIsEmpty()

@@ -2,7 +2,8 @@ namespace Castaways.Game;
 
 /// <summary>
 /// Turns taps on the world (where no panel covers the screen) into actions: a tap on a waiting
-/// survivor wakes it and a tap on a craft item opens its upgrade panel. Each test stands on its
+/// survivor wakes it, a tap on a craft item opens its upgrade panel, and a tap on the supply airplane
+/// or on the food-drop animal offers their rewarded drops. Each test stands on its
 /// own, so an object that passes two of them gets both actions. A collider on a part of an object
 /// (a building's level model, a survivor's body) counts for the object it belongs to.
 /// </summary>
@@ -10,6 +11,9 @@ public sealed class TapPanel : MainRefs, IWorldTapHandler
 {
     /// <summary>How far into the world a tap reaches.</summary>
     public const float MaxDistance = 100f;
+
+    /// <summary>The food-drop animal answers taps by this name.</summary>
+    public const string FoodDropName = "Food Drop";
 
     protected override void Start() => SetRefs();
 
@@ -26,5 +30,7 @@ public sealed class TapPanel : MainRefs, IWorldTapHandler
             item.OnItemClick();
             ui.ShowHideUpgradePanel(item);
         }
+        if (hitObject.GetComponentInParent<AirPlane>() is not null) adsHandler.OnAirdropBtn();
+        if (hitObject.name == FoodDropName) adsHandler.OnFoodDropBtn();
     }
 }

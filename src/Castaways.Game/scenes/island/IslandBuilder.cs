@@ -21,7 +21,7 @@ public static class IslandBuilder
         var content = ConfigAssetLibrary.content;
         yield return new SceneStage(0.3f, IslandBuildStages.Ground);
         GameTerms.Apply();
-        Services();
+        var ads = Services();
         var main = Registry(island);
         YardLimiters.Build(main);
         IslandGroundBuilder.Build(island);
@@ -34,6 +34,7 @@ public static class IslandBuilder
         yield return new SceneStage(0.65f, IslandBuildStages.Survivors);
         Survivors(island, main, content);
         new SceneObject(AdsHandler.InviteCollectorDestroyPoint).transform.position = IslandDescription.World(island.exitPoint);
+        IslandBoosts.Build(island, ads, content);
         yield return new SceneStage(0.75f, IslandBuildStages.Screen);
         var ui = GameScreenBuilder.Build(island.plan, out var confirm, island.escape.vehicle);
         TutorialBuilder.Build(ui, TutorialScript.Load(island.tutorial));
@@ -46,16 +47,17 @@ public static class IslandBuilder
         debugPreset?.ApplyTo(debugTools);
     }
 
-    private static void Services()
+    private static AdsHandler Services()
     {
         var services = new SceneObject("Services");
         services.AddComponent<ResourceManager>();
         services.AddComponent<Logger>();
         services.AddComponent<VorskSDKManager>();
-        services.AddComponent<AdsHandler>();
+        var ads = services.AddComponent<AdsHandler>();
         services.AddComponent<AudioSource>();
         // The island's sound effects and its music playlist.
         SoundTemplates.Author(services.AddComponent<SoundMusic>());
+        return ads;
     }
 
     private static Main Registry(IslandDescription island)

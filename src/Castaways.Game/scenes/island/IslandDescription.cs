@@ -18,6 +18,7 @@ public sealed record IslandDescription
     public required IslandPlace camp { get; init; }
     public required List<IslandPlace> sleepers { get; init; }
     public required Vector2 exitPoint { get; init; }
+    public required AirPlaneRoute airplane { get; init; }
     public required List<WalkCollectParameters> fields { get; init; }
     public required List<ProducerGroup> producers { get; init; }
 
@@ -30,6 +31,12 @@ public sealed record IslandDescription
 
     public static Vector3 World(Vector2 at) => new(at.X, 0f, at.Y);
 }
+
+/// <summary>
+/// The supply airplane's crossing: from <c>from</c> to <c>to</c> (x, z) at <c>height</c>, setting off every
+/// <c>interval</c> seconds once the tower stands.
+/// </summary>
+public sealed record AirPlaneRoute(Vector2 from, Vector2 to, float height, int interval);
 
 /// <summary>A place on the ground, the way something there faces (degrees about the vertical) and its size.</summary>
 public readonly record struct IslandPlace(Vector2 at, float turn, float size);

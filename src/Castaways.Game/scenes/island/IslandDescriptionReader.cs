@@ -13,7 +13,7 @@ internal static partial class IslandDescriptionReader
         using (var doc = AssetJson.Open(file, json))
         {
             var root = new AssetJson(file, string.Empty, doc.RootElement);
-            root.OnlyFields("tutorial", "palette", "camera", "ground", "lobby", "camp", "sleepers", "exitPoint", "fields",
+            root.OnlyFields("tutorial", "palette", "camera", "ground", "lobby", "camp", "sleepers", "exitPoint", "airplane", "fields",
                 "producers", "craftItems", "stuffStorage", "escape", "plan", "decoration");
             var reader = new Reader(assets, catalogue);
             var island = new IslandDescription
@@ -27,6 +27,7 @@ internal static partial class IslandDescriptionReader
                 camp = Place(root.Field("camp")),
                 sleepers = root.List("sleepers", Place),
                 exitPoint = Point(root.Field("exitPoint")),
+                airplane = AirPlane(root.Field("airplane")),
                 fields = root.List("fields", Field),
                 producers = root.List("producers", reader.ProducerGroup),
                 craftItems = root.List("craftItems", reader.CraftSlot),
@@ -51,6 +52,12 @@ internal static partial class IslandDescriptionReader
     {
         j.OnlyFields("pitch", "turn", "distance");
         return new IslandCameraPlan(j.Float("pitch"), j.Float("turn"), Positive(j.Field("distance")));
+    }
+
+    private static AirPlaneRoute AirPlane(AssetJson j)
+    {
+        j.OnlyFields("from", "to", "height", "interval");
+        return new AirPlaneRoute(Point(j.Field("from")), Point(j.Field("to")), Positive(j.Field("height")), j.Int("interval"));
     }
 
     private static WalkCollectParameters Field(AssetJson j)

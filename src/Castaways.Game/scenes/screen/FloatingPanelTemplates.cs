@@ -53,7 +53,7 @@ public static class FloatingPanelTemplates
         return root;
     }
 
-    private static (SceneObject row, Image fill, Text count) Row(Transform parent, ResourceType type)
+    internal static (SceneObject row, Image fill, Text count) Row(Transform parent, ResourceType type)
     {
         var row = Widgets.Rect(parent, type.ToString(), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Width - 20f, RowHeight));
         Widgets.Picture(Widgets.Rect(row.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(40f, 40f)), CraftSprites.Resource(type));
