@@ -73,11 +73,18 @@ public partial class AdsHandler : MainRefs
             SetAirPlaneTappable(false);
             StartCoroutine(AirPlaneRoutine());
         }
+        if (foodDrop is not null)
+        {
+            foodDropDefaultPos = foodDrop.transform.position;
+            StartCoroutine(FoodDropRoutine());
+            if (main.screenLimiters is not null) main.screenLimiters.OnTurnedOffScreenLimiters += SetFoodDropDistanation;
+        }
     }
 
     protected override void OnDestroy()
     {
         Localization.onLanguageChanged -= OnLanguageChanged;
+        if (main?.screenLimiters is not null) main.screenLimiters.OnTurnedOffScreenLimiters -= SetFoodDropDistanation;
         if (tower is not null) tower.OnAssemblingComplete -= SetInviteHumanBtnEnableOnStart;
         if (woodStorage is not null) woodStorage.OnAssemblingComplete -= SetSpeedBtnEnableOnStart;
     }

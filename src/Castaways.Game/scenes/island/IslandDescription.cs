@@ -19,6 +19,7 @@ public sealed record IslandDescription
     public required List<IslandPlace> sleepers { get; init; }
     public required Vector2 exitPoint { get; init; }
     public required AirPlaneRoute airplane { get; init; }
+    public required FoodDropRoute foodDrop { get; init; }
     public required List<WalkCollectParameters> fields { get; init; }
     public required List<ProducerGroup> producers { get; init; }
 
@@ -37,6 +38,12 @@ public sealed record IslandDescription
 /// <c>interval</c> seconds once the tower stands.
 /// </summary>
 public sealed record AirPlaneRoute(Vector2 from, Vector2 to, float height, int interval);
+
+/// <summary>
+/// The food-drop animal's walk: from its place <c>from</c> (off the first field) to <c>to</c> near the food
+/// storage, checking every <c>interval</c> seconds whether the food storage needs it.
+/// </summary>
+public sealed record FoodDropRoute(Vector2 from, Vector2 to, int interval);
 
 /// <summary>A place on the ground, the way something there faces (degrees about the vertical) and its size.</summary>
 public readonly record struct IslandPlace(Vector2 at, float turn, float size);

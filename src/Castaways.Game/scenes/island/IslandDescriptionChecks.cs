@@ -114,6 +114,8 @@ internal static class IslandDescriptionChecks
         At(root.Field("camp").Field("at"), island.camp.at);
         Places(root.Field("sleepers"), island.sleepers);
         At(root.Field("exitPoint"), island.exitPoint);
+        At(root.Field("foodDrop").Field("from"), island.foodDrop.from);
+        At(root.Field("foodDrop").Field("to"), island.foodDrop.to);
         var groups = Elements(root, "producers");
         for (int g = 0; g < groups.Count; g++) Places(groups[g].Field("spots"), island.producers[g].spots);
         var slots = Elements(root, "craftItems");

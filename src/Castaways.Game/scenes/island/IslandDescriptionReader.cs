@@ -13,7 +13,7 @@ internal static partial class IslandDescriptionReader
         using (var doc = AssetJson.Open(file, json))
         {
             var root = new AssetJson(file, string.Empty, doc.RootElement);
-            root.OnlyFields("tutorial", "palette", "camera", "ground", "lobby", "camp", "sleepers", "exitPoint", "airplane", "fields",
+            root.OnlyFields("tutorial", "palette", "camera", "ground", "lobby", "camp", "sleepers", "exitPoint", "airplane", "foodDrop", "fields",
                 "producers", "craftItems", "stuffStorage", "escape", "plan", "decoration");
             var reader = new Reader(assets, catalogue);
             var island = new IslandDescription
@@ -28,6 +28,7 @@ internal static partial class IslandDescriptionReader
                 sleepers = root.List("sleepers", Place),
                 exitPoint = Point(root.Field("exitPoint")),
                 airplane = AirPlane(root.Field("airplane")),
+                foodDrop = FoodDrop(root.Field("foodDrop")),
                 fields = root.List("fields", Field),
                 producers = root.List("producers", reader.ProducerGroup),
                 craftItems = root.List("craftItems", reader.CraftSlot),
@@ -58,6 +59,12 @@ internal static partial class IslandDescriptionReader
     {
         j.OnlyFields("from", "to", "height", "interval");
         return new AirPlaneRoute(Point(j.Field("from")), Point(j.Field("to")), Positive(j.Field("height")), j.Int("interval"));
+    }
+
+    private static FoodDropRoute FoodDrop(AssetJson j)
+    {
+        j.OnlyFields("from", "to", "interval");
+        return new FoodDropRoute(Point(j.Field("from")), Point(j.Field("to")), j.Int("interval"));
     }
 
     private static WalkCollectParameters Field(AssetJson j)
