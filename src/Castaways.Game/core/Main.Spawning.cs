@@ -33,8 +33,8 @@ public sealed partial class Main
 
     /// <summary>
     /// The template a new collector is made from: the saved one when there is a record; without one
-    /// and without a tag, the next template in order while there are fewer collectors than templates,
-    /// else a random one; with a tag, a random one of the templates that carry it. -1 when none fits.
+    /// and without a tag, the next untagged template in order while there are fewer collectors than
+    /// untagged templates, else a random untagged one; with a tag, a random one of the templates that carry it. -1 when none fits.
     /// </summary>
     internal int ChooseCollectorTemplate(CollectorData? data, string tag)
     {
@@ -48,13 +48,21 @@ public sealed partial class Main
         }
         if (string.IsNullOrEmpty(tag))
         {
-            if (count == 0) return -1;
-            int index = Random.Range(0, count);
-            return resourceCollectorsList.Count < count ? resourceCollectorsList.Count : index;
+            // Tagged templates are for their own spawns (invited visitors) and never join the crew.
+            var crew = TemplatesTagged(string.Empty);
+            if (crew.Count == 0) return -1;
+            int index = Random.Range(0, crew.Count);
+            return crew[resourceCollectorsList.Count < crew.Count ? resourceCollectorsList.Count : index];
         }
-        var tagged = new List<int>();
-        for (int i = 0; i < count; i++)
-            if (collectorPrefabsList[i].tag == tag) tagged.Add(i);
+        var tagged = TemplatesTagged(tag);
         return tagged.Count == 0 ? -1 : tagged[Random.Range(0, tagged.Count)];
+    }
+
+    private List<int> TemplatesTagged(string tag)
+    {
+        var found = new List<int>();
+        for (int i = 0; i < collectorPrefabsList.Count; i++)
+            if ((collectorPrefabsList[i].tag ?? string.Empty) == tag) found.Add(i);
+        return found;
     }
 }

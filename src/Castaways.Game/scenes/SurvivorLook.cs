@@ -12,6 +12,10 @@ public sealed record SurvivorLook(string name, Color skin, Color shirt, Color tr
         new("Scout", Color.FromHex("#FFDBAC"), Color.FromHex("#3E9B4F"), Color.FromHex("#7A5230"), Color.FromHex("#3A2A1C"), Color.FromHex("#B5482A")),
     ];
 
+    /// <summary>The islanders who come over when invited, and leave again: a template of their own, tagged for visitors.</summary>
+    public static readonly SurvivorLook Visitor =
+        new("Islander", Color.FromHex("#A0663A"), Color.FromHex("#E0B040"), Color.FromHex("#5E8C3A"), Color.FromHex("#5A3A22"), Color.FromHex("#2A1A12"));
+
     /// <summary>The hair of every survivor who still waits to be woken: dusty grey.</summary>
     public static readonly Color WaitingHair = Color.FromHex("#8C8A84");
 

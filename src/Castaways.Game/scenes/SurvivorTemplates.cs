@@ -17,6 +17,21 @@ public static class SurvivorTemplates
     public static List<Template> Crew(bool isEnable = true)
         => SurvivorLook.Crew.Select(look => Template(look, ConfigAssetLibrary.content.Get<CollectorSO>(CollectorAsset), isEnable)).ToList();
 
+    /// <summary>
+    /// The template of invited visitors, tagged so that only an invite spawns it. Visitors are not
+    /// saved: they come for a while and go, and a game continued later starts without them.
+    /// </summary>
+    public static Template Visitor()
+    {
+        var capacities = ConfigAssetLibrary.content.Get<CollectorSO>(CollectorAsset);
+        return new("Survivor " + SurvivorLook.Visitor.name, () =>
+        {
+            var visitor = Build(SurvivorLook.Visitor, capacities);
+            visitor.isNeedSave = false;
+            return visitor.sceneObject;
+        }) { tag = AdsHandler.InvitedTag };
+    }
+
     public static Template Template(SurvivorLook look, CollectorSO capacities, bool isEnable = true, string? tag = null)
         => new("Survivor " + look.name, () => Build(look, capacities, isEnable).sceneObject) { tag = tag };
 

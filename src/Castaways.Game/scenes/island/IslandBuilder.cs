@@ -69,6 +69,7 @@ public static class IslandBuilder
         main.lobbyPoint = new SceneObject("Lobby Point").transform;
         main.lobbyPoint.position = IslandDescription.World(island.lobby);
         main.collectorPrefabsList = SurvivorTemplates.Crew();
+        main.collectorPrefabsList.Add(SurvivorTemplates.Visitor());
         main.walkCollectParameters.AddRange(island.fields);
         main.ghostCraftItem = CraftItemTemplates.Ghost();
         main.itemCraftedPSObj = EffectTemplates.CraftedBurst();
