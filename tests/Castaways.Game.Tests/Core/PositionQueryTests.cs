@@ -118,9 +118,21 @@ public class PositionQueryTests
     }
 
     [Fact]
+    public void New_crew_never_comes_from_the_islanders_template_whether_in_order_or_at_random()
+    {
+        using var world = Spawning(registered: 0, templates: 3);
+        for (int i = 0; i < 12; i++) world.main.SpawnRandomCollector(new Vector3(1, 0, 1), null, "");
+        var used = world.main.resourceCollectorsList.Select(c => c.collectorData.prefabIndex).ToList();
+        Assert.Equal([0, 1], used.Take(2));
+        Assert.DoesNotContain(2, used);
+        Assert.Contains(0, used.Skip(2));
+        Assert.Contains(1, used.Skip(2));
+    }
+
+    [Fact]
     public void Far_from_any_ground_the_collector_is_placed_where_asked_with_a_warning()
     {
-        using var world = Spawning(registered: 0, templates: 1);
+        using var world = Spawning(registered: 0, templates: 2);
         var spawned = world.main.SpawnRandomCollector(new Vector3(40, 0, 0), null, "")!;
         Assert.Equal(new Vector3(40, 0, 0), spawned.transform.position);
         Assert.Contains(world.log.entries, e => e.level == LogLevel.Warning && e.message.Contains("No walkable ground"));
