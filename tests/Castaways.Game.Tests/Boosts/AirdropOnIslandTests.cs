@@ -22,10 +22,10 @@ public class AirdropOnIslandTests
     private static Collider PlaneTap(AdsHandler ads) => ads.airPlane!.GetComponent<Collider>()!;
 
     /// <summary>Taps the world where the airplane is drawn, as a player would.</summary>
-    private static void TapPlane(AdsHandler ads)
+    private static void TapPlane(HeadlessHost host, AdsHandler ads)
     {
         var screen = Main.shared!.mainCamera.WorldToScreenPoint(ads.airPlane!.transform.position);
-        EngineObject.FindObjectOfType<TapPanel>()!.OnWorldTap(new Vector2(screen.X, screen.Y));
+        host.TapScreen(new Vector2(screen.X, screen.Y));
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class AirdropOnIslandTests
         host.RunFor(AdsHandler.AirPlaneFlightSeconds / 2f);
         Assert.True(Vector3.Distance(ads.airPlane.transform.position, start) > 10f, "the airplane has not moved");
 
-        TapPlane(ads);
+        TapPlane(host, ads);
         var ui = UI.shared!;
         Assert.True(ui.airPlanePanel.activeSelf);
         var crate = Assert.Single(ads.airdropsList);

@@ -29,7 +29,7 @@ public class FoodDropOnIslandTests
             $"the animal did not reach its target point; it is at {cow.transform.position}, in process {storage.GetInProcessCollectingResourceCount(ResourceType.food)}, free {storage.GetStorageFreeSpace(ResourceType.food)} of {storage.GetStorageCapacity()}, path {cow.GetComponent<NavAgent>()!.pathStatus} {cow.GetComponent<NavAgent>()!.hasPath} t={host.time}");
 
         var screen = main.mainCamera.WorldToScreenPoint(cow.transform.position + new Vector3(0f, 0.75f, 0f));
-        EngineObject.FindObjectOfType<TapPanel>()!.OnWorldTap(new Vector2(screen.X, screen.Y));
+        host.TapScreen(new Vector2(screen.X, screen.Y));
         var ui = UI.shared!;
         Assert.True(ui.foodDropPanel.activeSelf);
         float offered = AdsHandler.HowMuchResourceStorageCanTake(storage, ResourceType.food);
