@@ -101,6 +101,7 @@ public sealed class CameraControl : MainRefs, IWorldTapHandler
 
     protected override void LateUpdate()
     {
+        this.EnsureRefs();
         if (main is null) return;
         // The tower animates the size to its field; follow it and show the whole new field.
         if (_camera.orthographicSize != _applied)

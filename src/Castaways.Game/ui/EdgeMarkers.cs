@@ -52,7 +52,8 @@ public sealed class EdgeMarkers : MainRefs
 
     protected override void LateUpdate()
     {
-        if (main is null || main.mainCamera is null) return;
+        this.EnsureRefs();
+        if (main is null || ui is null || main.mainCamera is null) return;
         TrackCompletions();
         var rect = GetComponent<RectTransform>()!;
         float scale = rect.canvas?.scaleFactor ?? 1f;

@@ -9,6 +9,7 @@ public sealed class FoodStockLabel : MainRefs
 
     protected override void LateUpdate()
     {
+        this.EnsureRefs();
         if (main is null) return;
         float stored = main.GetStorageWithThisResource(ResourceType.food)?.GetStorageFillingSpace(ResourceType.food) ?? 0f;
         text.text = UiTerms.Number(MathF.Floor(stored));

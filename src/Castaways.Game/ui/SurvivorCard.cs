@@ -41,7 +41,8 @@ public sealed class SurvivorCard : MainRefs, IWorldTapHandler
 
     protected override void LateUpdate()
     {
-        if (main is null) return;
+        this.EnsureRefs();
+        if (main is null || ui is null) return;
         if (_pinned is { } p && (p.IsDestroyed || !main.resourceCollectorsList.Contains(p))) _pinned = null;
         shown = _pinned ?? SurvivorAt(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
         panel.SetActive(shown is not null);

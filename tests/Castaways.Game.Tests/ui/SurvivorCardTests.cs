@@ -1,15 +1,25 @@
+using Castaways.Game.Tests.Fixtures;
+
 namespace Castaways.Game.Tests.ui;
 
-/// <summary>The status card on the first island: resting the pointer on a survivor shows its card, a tap keeps it.</summary>
+/// <summary>The status card and the view on the first island opened the way a player opens it, through the loading screen.</summary>
 public class SurvivorCardTests
 {
+    private static HeadlessHost Started(TempDataFolder folder)
+    {
+        var host = new HeadlessHost(1, folder.path);
+        GameScenes.Register(host.engine);
+        host.LoadScene(GameScenes.LoadingScene);
+        for (int i = 0; i < 600 && SceneManager.GetActiveScene().name != GameScenes.FirstIsland; i++) host.Step(1);
+        host.RunFor(3f);
+        return host;
+    }
+
     [Fact]
     public void Pointing_at_the_awake_survivor_shows_its_name_and_why_it_stands_about()
     {
-        using var host = new HeadlessHost(1);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
-        host.Step(5);
+        using var folder = new TempDataFolder();
+        using var host = Started(folder);
         var main = Main.shared!;
         var card = EngineObject.FindObjectOfType<SurvivorCard>()!;
         var awake = main.resourceCollectorsList.First(c => c.isEnable);
@@ -20,5 +30,17 @@ public class SurvivorCardTests
         Assert.True(card.panel.activeInHierarchy);
         Assert.Equal(SurvivorNames.For(awake, main.resourceCollectorsList), card.title.text);
         Assert.Contains("No order placed", card.body.text);
+    }
+
+    [Fact]
+    public void Dragging_the_world_pans_the_view()
+    {
+        using var folder = new TempDataFolder();
+        using var host = Started(folder);
+        var camera = Main.shared!.mainCamera;
+        var before = camera.transform.position;
+        host.Drag(new Vector2(300, 200), new Vector2(600, 200));
+        host.Drag(new Vector2(300, 200), new Vector2(600, 200));
+        Assert.True(Vector3.Distance(before, camera.transform.position) > 1f);
     }
 }

@@ -19,8 +19,8 @@ public static class KeysBuilder
 
         var quitBody = Windows.Build(windows, "Quit Window", new Vector2(900f, 520f), QuitTitleTerm, keys.CloseQuit, out keys.quitWindow);
         Windows.Paragraph(quitBody.transform, QuitTextTerm, 20f, 160f);
-        Windows.CaptionButton(quitBody.transform, "Yes", new Vector2(0.25f, 0f), new Vector2(0f, 80f), new Vector2(320f, 110f), ScreenStyle.CloseButton, QuitYesTerm, Application.Quit).Clicks();
-        Windows.CaptionButton(quitBody.transform, "No", new Vector2(0.75f, 0f), new Vector2(0f, 80f), new Vector2(320f, 110f), ScreenStyle.CraftButton, QuitNoTerm, keys.CloseQuit).Clicks();
+        Windows.CaptionButton(quitBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(-190f, 80f), new Vector2(320f, 110f), ScreenStyle.CloseButton, QuitYesTerm, Application.Quit).Clicks();
+        Windows.CaptionButton(quitBody.transform, "No", new Vector2(0.5f, 0f), new Vector2(190f, 80f), new Vector2(320f, 110f), ScreenStyle.CraftButton, QuitNoTerm, keys.CloseQuit).Clicks();
         return keys;
     }
 }
