@@ -28,6 +28,7 @@ public static class IslandCraftItems
             var asset = (IScriptableObjectData)content.Find(name)!;
             var item = slot.kind.build(new CraftItemKind.Parts(name, asset, MaxLevel(asset), slot, content));
             item.level = slot.level;
+            if (slot.tag is not null) item.sceneObject.tag = slot.tag;
             Place(item, craftFolder, slot.place);
             Dress(item, slot, models);
             if (sources.TryGetValue(slot.type, out var source)) Feed(item, source);

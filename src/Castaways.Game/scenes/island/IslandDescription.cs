@@ -85,8 +85,11 @@ public readonly record struct Pond(Vector2 at, float radius);
 /// <summary>Producers of one kind with one asset and model, at their spots.</summary>
 public sealed record ProducerGroup(ProducerKind kind, string asset, string model, string name, List<IslandPlace> spots);
 
-/// <summary>A craft item's slot: its type and kind, where it stands, its start level, its model per level and its extras.</summary>
-public sealed record CraftSlot(ResourceType type, CraftItemKind kind, IslandPlace place, int level, List<string> models, List<string> fittings, StorageStack? storage, FoodSourcePlan? foodSource);
+/// <summary>
+/// A craft item's slot: its type and kind, where it stands, its start level, its model per level and its
+/// extras; a building carries the tag "Building", whose completion may bring the rating prompt.
+/// </summary>
+public sealed record CraftSlot(ResourceType type, CraftItemKind kind, IslandPlace place, int level, List<string> models, List<string> fittings, StorageStack? storage, FoodSourcePlan? foodSource, string? tag = null);
 
 /// <summary>What a storage keeps, the pieces of its stack and the asset of its outlet.</summary>
 public sealed record StorageStack(List<ResourceType> keeps, int pieces, string outlet);

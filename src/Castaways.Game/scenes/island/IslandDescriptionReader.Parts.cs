@@ -61,7 +61,7 @@ internal static partial class IslandDescriptionReader
 
         public CraftSlot CraftSlot(AssetJson j)
         {
-            j.OnlyFields("type", "kind", "at", "turn", "level", "models", "fittings", "storage", "foodSource");
+            j.OnlyFields("type", "tag", "kind", "at", "turn", "level", "models", "fittings", "storage", "foodSource");
             var kind = Named(j.Field("kind"), CraftItemKind.All, "craft item kind");
             return new CraftSlot(
                 j.Resource("type"),
@@ -71,7 +71,8 @@ internal static partial class IslandDescriptionReader
                 j.List("models", m => Model(m, catalogue.levels, "level model")),
                 j.List("fittings", f => Model(f, catalogue.fittings, "fitting"), optional: true),
                 j.TryField("storage", out var storage) ? Storage(storage) : null,
-                j.TryField("foodSource", out var food) ? FoodSource(food) : null);
+                j.TryField("foodSource", out var food) ? FoodSource(food) : null,
+                j.TryField("tag", out var tag) ? tag.AsText() : null);
         }
 
         private StorageStack Storage(AssetJson j)
