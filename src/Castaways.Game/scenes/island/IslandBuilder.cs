@@ -53,6 +53,7 @@ public static class IslandBuilder
         services.AddComponent<ResourceManager>();
         services.AddComponent<Logger>();
         services.AddComponent<VorskSDKManager>();
+        services.AddComponent<MaxSDKHandler>();
         var ads = services.AddComponent<AdsHandler>();
         services.AddComponent<AudioSource>();
         // The island's sound effects and its music playlist.
