@@ -22,6 +22,7 @@ public partial class SavingManager
             rateUsStarsCount = old.rateUsStarsCount,
         };
         SaveData(false);
+        if (Application.persistentDataPath.Length > 0) ProductionHistory.Forget(Application.persistentDataPath);
         dontSave = true;
         SceneManager.LoadScene(GameScenes.LoadingScene);
     }

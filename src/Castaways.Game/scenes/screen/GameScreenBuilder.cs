@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// Builds the game's screen in a scene under construction: the canvas with the hub and the tap
-/// layer, the floating-panel folder, the HUD, the dimming mask, every window, the boost buttons, the game-speed control, the notices and the time away's screen, wired into the
+/// layer, the floating-panel folder, the HUD, the dimming mask, every window, the boost buttons, the game-speed control, the production chart, the notices and the time away's screen, wired into the
 /// hub's fields. The scene's terms must be in place first (the language panel lists them).
 /// </summary>
 public static class GameScreenBuilder
@@ -40,6 +40,7 @@ public static class GameScreenBuilder
         DialogBuilder.Build(windows, ui, labels, out boatAssembledConfirm);
         BoostButtonsBuilder.Build(hud, ui);
         GameSpeedBuilder.Build(hud);
+        ProductionChartBuilder.Build(hud, windows);
         // Over the windows, letting every press through.
         var toasts = Widgets.Rect(root.transform, "Toasts", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(900f, 3 * ToastsUI.ToastHeight));
         toasts.sceneObject.AddComponent<ToastsUI>().folder = toasts;
