@@ -16,6 +16,9 @@ public sealed class Canvas : Behaviour
 
     public int sortingOrder { get; set; }
 
+    /// <summary>The player's own scale on top of the fit to the screen: 1 as laid out, 2 twice as large.</summary>
+    public float userScale { get; set; } = 1f;
+
     /// <summary>Screen pixels per reference pixel.</summary>
     public float scaleFactor
     {
@@ -24,7 +27,7 @@ public sealed class Canvas : Behaviour
             float w = Screen.width / MathF.Max(1f, referenceResolution.X);
             float h = Screen.height / MathF.Max(1f, referenceResolution.Y);
             float m = Mathf.Clamp01(matchWidthOrHeight);
-            return MathF.Exp(MathF.Log(w) * (1f - m) + MathF.Log(h) * m);
+            return MathF.Exp(MathF.Log(w) * (1f - m) + MathF.Log(h) * m) * MathF.Max(0.1f, userScale);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Castaways.Game;
 /// <summary>
 /// Keeps the canvas's whole reference rectangle on the screen, whatever the window's shape: a
 /// window narrower than the reference scales with its width, a wider one with its height. The
-/// extra room goes to the sides or to the top and bottom.
+/// extra room goes to the sides or to the top and bottom. The player's UI scale applies on top.
 /// </summary>
 public sealed class CanvasFit : Behaviour
 {
@@ -17,5 +17,6 @@ public sealed class CanvasFit : Behaviour
         float reference = canvas.referenceResolution.X / canvas.referenceResolution.Y;
         float screen = Screen.width / (float)Screen.height;
         canvas.matchWidthOrHeight = screen < reference ? 0f : 1f;
+        canvas.userScale = UiScale.factor;
     }
 }

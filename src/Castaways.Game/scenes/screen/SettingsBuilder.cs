@@ -2,18 +2,18 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The settings window: a sound switch and a music switch, each a button with the on or off picture
-/// and its caption, then the language choice, the rating prompt, the privacy terms, the switches for progress while away and for the notices, and a new game (after a confirmation). The prompt
+/// and its caption, then the language choice, the rating prompt, the privacy terms, the switches for progress while away and for the notices, the UI scale, and a new game (after a confirmation). The prompt
 /// and the privacy panel are built after the window so that they show over it. Every button clicks
 /// when pressed.
 /// </summary>
 public static class SettingsBuilder
 {
-    private static readonly Vector2 RowSize = new(560f, 96f);
-    private const float RowStep = 108f;
+    private static readonly Vector2 RowSize = new(560f, 88f);
+    private const float RowStep = 100f;
 
     public static SettingsPanel Build(Transform parent, UI ui)
     {
-        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 1020f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
+        var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 1050f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
         var panel = ui.settingsPanel.AddComponent<SettingsPanel>();
         Switch(body.transform, "Sound", 0, SettingsPanel.SoundOnTerm, panel.OnClickSoundBtn, out panel.soundBtnImg, out panel.soundText);
         Switch(body.transform, "Music", 1, SettingsPanel.MusicOnTerm, panel.OnClickMusicBtn, out panel.musicBtnImage, out panel.musicText);
@@ -24,11 +24,13 @@ public static class SettingsBuilder
 
         var privacy = PrivacyBuilder.Build(parent);
         // The accept button is offered only while the player has not yet agreed.
-        Row(body.transform, "Privacy", 4, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!ui.main.savingManager.savingData.isGDRPAccepted));
-        SettingRow(body.transform, "Progress While Away", 5, AwaySimulation.EnabledSetting, "Progress while away: on", "Progress while away: off");
-        SettingRow(body.transform, "Notices", 6, ToastsUI.EnabledSetting, "Notices: on", "Notices: off");
+        // In the middle of the window, so that it stays on the screen at the largest scale.
+        ScaleRow(body.transform, 4);
+        Row(body.transform, "Privacy", 5, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!ui.main.savingManager.savingData.isGDRPAccepted));
+        SettingRow(body.transform, "Progress While Away", 6, AwaySimulation.EnabledSetting, "Progress while away: on", "Progress while away: off");
+        SettingRow(body.transform, "Notices", 7, ToastsUI.EnabledSetting, "Notices: on", "Notices: off");
         var newGame = NewGameBuilder.Build(parent, ui);
-        Row(body.transform, "New Game", 7, ScreenStyle.UpgradeButton, NewGameBuilder.Title, () => newGame.SetActive(true));
+        Row(body.transform, "New Game", 8, ScreenStyle.UpgradeButton, NewGameBuilder.Title, () => newGame.SetActive(true));
         return panel;
     }
 
@@ -49,6 +51,24 @@ public static class SettingsBuilder
         toggle.offTerm = offTerm;
         Widgets.Button(rect, ScreenStyle.BlueButton, ScreenStyle.ButtonCorner, toggle.OnClick).Clicks();
         toggle.caption = Widgets.Label(Widgets.Fill(rect.transform, "Caption"), onTerm, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+    }
+
+    /// <summary>The UI scale between a smaller and a larger button.</summary>
+    private static void ScaleRow(Transform body, int row)
+    {
+        var rect = Widgets.Rect(body, "UI Scale", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f - row * RowStep), RowSize);
+        var scale = rect.sceneObject.AddComponent<UiScaleRow>();
+        Widgets.Panel(rect, ScreenStyle.BlueButton, ScreenStyle.ButtonCorner);
+        scale.caption = Widgets.Label(Widgets.Inset(rect.transform, "Caption", 100f, 100f, 0f, 0f), "UI scale", ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+        StepButton(rect.transform, "Smaller", 0f, "−", scale.OnSmaller);
+        StepButton(rect.transform, "Larger", 1f, "+", scale.OnLarger);
+    }
+
+    private static void StepButton(Transform row, string name, float side, string caption, Action onClick)
+    {
+        var rect = Widgets.Rect(row, name, new Vector2(side, 0.5f), new Vector2(side, 0.5f), new Vector2(side == 0f ? 8f : -8f, 0f), new Vector2(84f, RowSize.Y - 16f));
+        Widgets.Button(rect, ScreenStyle.UpgradeButton, 22f, onClick).Clicks();
+        Widgets.Label(Widgets.Fill(rect.transform, "Caption"), caption, ScreenStyle.TitleSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
     }
 
     private static void Switch(Transform body, string name, int row, string term, Action onClick, out Image picture, out Text caption)
