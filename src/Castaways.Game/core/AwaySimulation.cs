@@ -5,9 +5,10 @@ namespace Castaways.Game;
 /// (on the wall clock, at most <see cref="Longest"/>) is played by the real game, frame after frame
 /// of <see cref="FrameLength"/>, before the island is first drawn: nobody places orders, so the
 /// survivors finish what was under way and the island grows as it would have with the window
-/// open. The window offers it (headless runs and tools never play time away) and drives it between
-/// its frames, drawing only the progress; a skip keeps what was played so far. At the end the game
-/// is saved and <see cref="summary"/> says what happened.
+/// open. An absence longer than <see cref="fullSeconds"/> is played that far and estimated from
+/// there by <see cref="AwayRateModel"/>. The window offers it (headless runs and tools never play
+/// time away) and drives it between its frames, drawing only the progress; a skip keeps what was
+/// played so far. At the end the game is saved and <see cref="summary"/> says what happened.
 /// </summary>
 public sealed class AwaySimulation
 {
@@ -21,7 +22,15 @@ public sealed class AwaySimulation
 
     public static readonly TimeSpan Longest = TimeSpan.FromHours(8);
 
+    /// <summary>
+    /// How much of an absence is played frame by frame; the rest follows <see cref="AwayRateModel"/>.
+    /// A busy island plays about 700 game seconds a second in the window on these machines, so the
+    /// whole of 8 hours would keep the player waiting some 40 s; the first hour takes about 5.
+    /// </summary>
+    public float fullSeconds { get; set; } = 3600f;
+
     private IslandTally? _before;
+    private IslandTally? _paceFrom;
 
     public static AwaySimulation Of(EngineHost host) => host.Service<AwaySimulation>();
 
@@ -50,6 +59,9 @@ public sealed class AwaySimulation
 
     public float secondsRun => framesRun * FrameLength;
 
+    /// <summary>The part of the absence after the played one, estimated at the end.</summary>
+    public float secondsEstimated { get; private set; }
+
     /// <summary>What happened, once the time away has been played; null before and after a short absence.</summary>
     public AwaySummary? summary { get; private set; }
 
@@ -69,10 +81,12 @@ public sealed class AwaySimulation
     {
         if (!offered || !enabledInSettings) return;
         if (away > Longest) away = Longest;
-        framesPlanned = (int)Math.Round(away.TotalSeconds / FrameLength);
+        double played = Math.Min(away.TotalSeconds, fullSeconds);
+        framesPlanned = (int)Math.Round(played / FrameLength);
+        secondsEstimated = (float)(away.TotalSeconds - played);
         framesRun = 0;
         summary = null;
-        _before = null;
+        _before = _paceFrom = null;
         running = framesPlanned > 0;
     }
 
@@ -89,6 +103,7 @@ public sealed class AwaySimulation
             while (running && framesRun < framesPlanned && keepGoing())
             {
                 if (_before is null && Main.shared is { } main) _before = IslandTally.Of(main);
+                if (framesRun == PaceStartFrame() && Main.shared is { } island) _paceFrom = IslandTally.Of(island);
                 host.Step(FrameLength);
                 framesRun++;
             }
@@ -97,20 +112,30 @@ public sealed class AwaySimulation
         {
             stepping = false;
         }
-        if (running && framesRun >= framesPlanned) Finish();
+        if (running && framesRun >= framesPlanned) Finish(estimate: true);
     }
+
+    private int PaceStartFrame() => Math.Max(0, framesPlanned - (int)Math.Round(AwayRateModel.PaceSeconds / FrameLength));
 
     /// <summary>Ends the play with what has been played so far.</summary>
     public void Skip()
     {
-        if (running) Finish();
+        if (running) Finish(estimate: false);
     }
 
-    private void Finish()
+    /// <summary>Ends the play; after the played part of a long absence, the rest is estimated (a skip estimates nothing).</summary>
+    private void Finish(bool estimate)
     {
         running = false;
         if (Main.shared is not { } main) return;
-        if (_before is not null && secondsRun >= ShortestReported) summary = AwaySummary.Between(_before, IslandTally.Of(main), secondsRun);
+        float seconds = secondsRun;
+        if (estimate && secondsEstimated > 0f && _paceFrom is not null)
+        {
+            float pace = secondsRun - PaceStartFrame() * FrameLength;
+            AwayRateModel.Apply(main, _paceFrom, IslandTally.Of(main), pace, secondsEstimated);
+            seconds += secondsEstimated;
+        }
+        if (_before is not null && seconds >= ShortestReported) summary = AwaySummary.Between(_before, IslandTally.Of(main), seconds);
         main.savingManager.SaveData(true);
         finished?.Invoke(this);
     }

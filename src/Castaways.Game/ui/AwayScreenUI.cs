@@ -32,7 +32,8 @@ public sealed class AwayScreenUI : Behaviour
         if (away.running)
         {
             progressFill.fillAmount = away.progress;
-            progressText.text = $"{AwaySummary.Duration(away.secondsRun)} / {AwaySummary.Duration(away.secondsPlanned)}";
+            progressText.text = $"{AwaySummary.Duration(away.secondsRun)} / {AwaySummary.Duration(away.secondsPlanned)}"
+                + (away.secondsEstimated > 0f ? $" + {AwaySummary.Duration(away.secondsEstimated)} {UiTerms.Translate("estimated")}" : "");
         }
         if (away.summary is { } summary && summary != _shown) Show(summary);
     }

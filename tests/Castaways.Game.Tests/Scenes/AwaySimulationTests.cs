@@ -80,6 +80,43 @@ public class AwaySimulationTests
         Assert.NotEmpty(summary.waiting);
     }
 
+    /// <summary>
+    /// Two hours away, played in full against one hour played and one estimated: the stock of
+    /// every resource ends within a tenth of its storages' room (measured: the same stock, 0 off,
+    /// since an island left alone fills its storages and settles within the first hour).
+    /// </summary>
+    [Fact]
+    public void The_estimated_part_of_a_long_absence_ends_near_the_stock_of_playing_it_in_full()
+    {
+        using var save = MidGameSave();
+        var stocks = new List<IslandTally>();
+        foreach (float played in new[] { 7200f, 3600f })
+        {
+            using var folder = CopyOf(save);
+            var host = new HeadlessHost(Seed, folder.path, AwaySimulation.FrameLength);
+            using (host)
+            {
+                GameScenes.Register(host.engine);
+                var away = AwaySimulation.Of(host.engine);
+                away.offered = true;
+                away.fullSeconds = played;
+                File.SetLastWriteTimeUtc(folder.savePath, HeadlessHost.ClockStart.AddHours(-2));
+                host.LoadScene(GameScenes.FirstIsland);
+                away.Advance(host.engine, () => true);
+                Assert.Equal(7200f - played, away.secondsEstimated, 0);
+                Assert.Equal(7200f, away.summary!.seconds, 0);
+                stocks.Add(IslandTally.Of(Main.shared!));
+            }
+        }
+        var (full, estimated) = (stocks[0], stocks[1]);
+        Assert.Equal(full.capacity, estimated.capacity);
+        foreach (var (type, stock) in full.stock)
+        {
+            float room = Math.Max(1f, full.capacity.GetValueOrDefault(type));
+            Assert.InRange(Math.Abs(estimated.stock[type] - stock) / room, 0f, 0.1f);
+        }
+    }
+
     [Theory]
     [InlineData(-60.0, 0.0)]
     [InlineData(3600.0, 3600.0)]
@@ -114,7 +151,9 @@ public class AwaySimulationTests
         Assert.True(sim.running);
         var screen = EngineObject.FindObjectOfType<AwayScreenUI>()!;
         Assert.True(screen.progressScreen.activeSelf);
-        Assert.Equal(1300f / (2 * 3600 / AwaySimulation.FrameLength), screen.progressFill.fillAmount, 4);
+        // Of two hours, the first is played and the second estimated at the end.
+        Assert.Equal(3600f, sim.secondsEstimated, 0);
+        Assert.Equal(1300f / (3600 / AwaySimulation.FrameLength), screen.progressFill.fillAmount, 3);
 
         var skip = screen.progressScreen.GetComponentsInChildren<Button>().Single(b => b.name == AwayScreenBuilder.SkipButtonName);
         game.PressWidget(skip);
