@@ -85,7 +85,7 @@ public sealed class CollectorImprovePanelUI : MainRefs
         if (craftItem is null || craftItem.level <= 0) return;
         craftUpgradeText.text = UiTerms.Translate(UiTerms.Upgrade);
         craftBtnImg.color = btnUpgradeColor;
-        levelText.text = UiTerms.LevelPrefix + UiTerms.Number(level);
+        levelText.text = UiTerms.LevelLabel(level);
     }
 
     /// <summary>Shows the price and makes the button pressable exactly when the skill can be bought now.</summary>

@@ -37,7 +37,7 @@ public partial class CraftTaskPanelUI
         }
         craftUpgradeText.text = UiTerms.Translate(UiTerms.Upgrade);
         craftBtnImg.color = btnUpgradeColor;
-        levelText.text = UiTerms.LevelPrefix + UiTerms.Number(level);
+        levelText.text = UiTerms.LevelLabel(level);
     }
 
     /// <summary>True when the next level may be ordered; otherwise the mask names the first unmet precondition.</summary>

@@ -13,7 +13,11 @@ public static class UiTerms
     public const string Required = "REQUIRED";
     public const string Level = "LEVEL";
     public const string CraftLock = "Craft";
-    public const string LevelPrefix = "lvl: ";
+
+    public const string LevelShortTerm = "LevelShort";
+
+    /// <summary>"lvl: 2", in the current language.</summary>
+    public static string LevelLabel(int level) => string.Format(CultureInfo.InvariantCulture, Translate(LevelShortTerm), Number(level));
 
     public static string NameTerm(ResourceType type) => type + "Name";
 

@@ -25,4 +25,14 @@ public class LanguageMarkTests
 
     [Fact]
     public void Windows_are_opaque() => Assert.Equal(1f, ScreenStyle.Window.a);
+
+    [Theory]
+    [InlineData("English", "lvl: 2")]
+    [InlineData("Chinese", "等级 2")]
+    public void Level_labels_follow_the_language(string language, string text)
+    {
+        using var island = ScreenIsland.Load(b => b.Item(ResourceType.axe, Vector3.Zero));
+        Localization.currentLanguage = language;
+        Assert.Equal(text, UiTerms.LevelLabel(2));
+    }
 }
