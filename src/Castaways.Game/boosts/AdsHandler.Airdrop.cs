@@ -26,6 +26,9 @@ public partial class AdsHandler
     public Tween? airPlaneTween;
     public Vector3 dropResourceTargetPoint = new(-30f, 0f, -56.5f);
 
+    /// <summary>Crates fall within a unit of this point, which the island keeps clear of anything a crate could rest on.</summary>
+    public Vector3 airDropCentre;
+
     /// <summary>The crate offered by the last tap on the airplane.</summary>
     public AirdropResourceProducer? lastAirdrop;
 
@@ -78,7 +81,7 @@ public partial class AdsHandler
     public AirdropResourceProducer? CreateAirDrop()
     {
         if (airDropPrefab is null || airPlane is null) return null;
-        var at = new Vector3(Random.Range(-1f, 1f), airPlane.transform.position.Y - 1f, Random.Range(-1f, 1f));
+        var at = new Vector3(airDropCentre.X + Random.Range(-1f, 1f), airPlane.transform.position.Y - 1f, airDropCentre.Z + Random.Range(-1f, 1f));
         var crate = Instantiate(airDropPrefab, at, Quaternion.Identity).GetComponent<AirdropResourceProducer>()!;
         crate.SetParameters();
         airdropsList.Add(crate);

@@ -66,6 +66,27 @@ public class AirdropOnIslandTests
     }
 
     [Fact]
+    public void Every_crate_the_airplane_drops_lands_wherever_it_falls_within_its_unit_of_the_drop_point()
+    {
+        using var folder = new TempDataFolder();
+        using var host = Island(folder, new FakeAdService());
+        var ads = AdsHandler.shared!;
+        Assert.True(host.RunUntil(() => PlaneTap(ads).enabled, AdsHandler.FirstVisitDelay + 1f));
+        var crates = new List<AirdropResourceProducer>();
+        foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1), Vector2.Zero })
+        {
+            ads.OnAirdropBtn();
+            var crate = ads.lastAirdrop!;
+            crate.transform.position = crate.transform.position with { X = ads.airDropCentre.X + corner.X, Z = ads.airDropCentre.Z + corner.Y };
+            // Released as a completed ad releases it; the ad service's cool-down would hold back all but the first request.
+            ads.SetAirdropActive();
+            crates.Add(crate);
+        }
+        Assert.True(host.RunUntil(() => crates.All(c => c.isEnable), 15f),
+            "a crate came to rest without landing at " + string.Join(", ", crates.Where(c => !c.isEnable).Select(c => c.transform.position)));
+    }
+
+    [Fact]
     public void A_refused_crate_is_gone_and_a_crate_whose_ad_never_completes_stays_hidden()
     {
         using var folder = new TempDataFolder();

@@ -24,6 +24,7 @@ public static class IslandBoosts
         ads.airPlane = AirPlaneModel(new Vector3(route.from.X, route.height, route.from.Y), new Vector3(route.to.X, route.height, route.to.Y));
         ads.dropResourceTargetPoint = new Vector3(route.to.X, route.height, route.to.Y);
         ads.airPlaneInterval = route.interval;
+        ads.airDropCentre = IslandDescription.World(route.drop);
         var stock = content.Get<ResourceProducerSO>(AirdropAsset);
         ads.airDropPrefab = new Template(AirdropResourceProducer.AirdropName, () => Crate(stock));
         ads.airdropPanelPrefab = AirdropPanelTemplate.Build();

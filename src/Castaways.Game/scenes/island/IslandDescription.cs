@@ -35,9 +35,10 @@ public sealed record IslandDescription
 
 /// <summary>
 /// The supply airplane's crossing: from <c>from</c> to <c>to</c> (x, z) at <c>height</c>, setting off every
-/// <c>interval</c> seconds once the tower stands.
+/// <c>interval</c> seconds once the tower stands. Its crates fall within a unit of <c>drop</c>, which must
+/// be open ground: a crate that comes to rest on anything but the ground or another crate never lands.
 /// </summary>
-public sealed record AirPlaneRoute(Vector2 from, Vector2 to, float height, int interval);
+public sealed record AirPlaneRoute(Vector2 from, Vector2 to, float height, int interval, Vector2 drop);
 
 /// <summary>
 /// The food-drop animal's walk: from its place <c>from</c> (off the first field) to <c>to</c> near the food

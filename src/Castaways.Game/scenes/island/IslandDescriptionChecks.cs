@@ -114,6 +114,7 @@ internal static class IslandDescriptionChecks
         At(root.Field("camp").Field("at"), island.camp.at);
         Places(root.Field("sleepers"), island.sleepers);
         At(root.Field("exitPoint"), island.exitPoint);
+        At(root.Field("airplane").Field("drop"), island.airplane.drop);
         At(root.Field("foodDrop").Field("from"), island.foodDrop.from);
         At(root.Field("foodDrop").Field("to"), island.foodDrop.to);
         var groups = Elements(root, "producers");

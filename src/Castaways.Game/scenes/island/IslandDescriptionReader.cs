@@ -57,8 +57,8 @@ internal static partial class IslandDescriptionReader
 
     private static AirPlaneRoute AirPlane(AssetJson j)
     {
-        j.OnlyFields("from", "to", "height", "interval");
-        return new AirPlaneRoute(Point(j.Field("from")), Point(j.Field("to")), Positive(j.Field("height")), j.Int("interval"));
+        j.OnlyFields("from", "to", "height", "interval", "drop");
+        return new AirPlaneRoute(Point(j.Field("from")), Point(j.Field("to")), Positive(j.Field("height")), j.Int("interval"), Point(j.Field("drop")));
     }
 
     private static FoodDropRoute FoodDrop(AssetJson j)
