@@ -11,16 +11,7 @@ public partial class SavingManager
     public void StartNewGame()
     {
         SaveData(true);
-        var old = savingData;
-        savingData = new SavingData
-        {
-            rateUsCount = old.rateUsCount,
-            lastDateRateUsShown = old.lastDateRateUsShown,
-            isGDRPAccepted = old.isGDRPAccepted,
-            isSoundOn = old.isSoundOn,
-            isMusicOn = old.isMusicOn,
-            rateUsStarsCount = old.rateUsStarsCount,
-        };
+        savingData = FreshKeepingPlayerChoices(savingData);
         SaveData(false);
         if (Application.persistentDataPath.Length > 0) ProductionHistory.Forget(Application.persistentDataPath);
         dontSave = true;

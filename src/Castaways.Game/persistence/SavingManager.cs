@@ -82,21 +82,24 @@ public partial class SavingManager : MainRefs
     public void ResetSavingData()
     {
         var old = savingData;
-        savingData = new SavingData
-        {
-            rateUsCount = old.rateUsCount,
-            lastDateRateUsShown = old.lastDateRateUsShown,
-            isGDRPAccepted = old.isGDRPAccepted,
-            isSoundOn = old.isSoundOn,
-            isMusicOn = old.isMusicOn,
-            rateUsStarsCount = old.rateUsStarsCount,
-            comicsCount = old.comicsCount,
-            sceneIndex = old.sceneIndex,
-            tutorialStep = old.tutorialStep,
-        };
+        savingData = FreshKeepingPlayerChoices(old);
+        savingData.comicsCount = old.comicsCount;
+        savingData.sceneIndex = old.sceneIndex;
+        savingData.tutorialStep = old.tutorialStep;
         SaveData(false);
         dontSave = true;
     }
+
+    /// <summary>A record of a game not yet played that keeps what the player chose: sound, music, consent and the rating prompt.</summary>
+    private static SavingData FreshKeepingPlayerChoices(SavingData old) => new()
+    {
+        rateUsCount = old.rateUsCount,
+        lastDateRateUsShown = old.lastDateRateUsShown,
+        isGDRPAccepted = old.isGDRPAccepted,
+        isSoundOn = old.isSoundOn,
+        isMusicOn = old.isMusicOn,
+        rateUsStarsCount = old.rateUsStarsCount,
+    };
 
     /// <summary>Deletes the save and its backup; a debugging action.</summary>
     public void DestroyData()

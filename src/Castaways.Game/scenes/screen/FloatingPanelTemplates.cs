@@ -14,14 +14,17 @@ public static class FloatingPanelTemplates
 
     public static Template CraftFiller() => new("Craft Filler", BuildCraftFiller);
 
-    private static SceneObject BuildCraftPanel()
+    /// <summary>
+    /// The frame every floating panel shares: a root anchored at its bottom middle carrying the panel's
+    /// component, and a column of rows on a floating backdrop that grows with its rows.
+    /// </summary>
+    public static (SceneObject root, T panel, RectTransform items) Frame<T>(string name) where T : Component, new()
     {
-        var root = new SceneObject("Craft Panel");
+        var root = new SceneObject(name);
         var rect = root.AddComponent<RectTransform>();
         rect.pivot = new Vector2(0.5f, 0f);
         rect.sizeDelta = new Vector2(Width, 40f);
-        var panel = root.AddComponent<CraftPanelUI>();
-
+        var panel = root.AddComponent<T>();
         var items = Widgets.Rect(root.transform, "Items", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, 0f));
         Widgets.Panel(items, ScreenStyle.Floating, 22f, catchesPresses: false);
         var stack = items.sceneObject.AddComponent<StackLayout>();
@@ -29,6 +32,12 @@ public static class FloatingPanelTemplates
         stack.spacing = 4f;
         stack.padding = 10f;
         stack.fitToContent = true;
+        return (root, panel, items);
+    }
+
+    private static SceneObject BuildCraftPanel()
+    {
+        var (root, panel, items) = Frame<CraftPanelUI>("Craft Panel");
         panel.itemsPanel = items.sceneObject;
         (panel.woodFiller, panel.woodFillerImg, panel.woodCountText) = Row(items.transform, ResourceType.wood);
         (panel.stoneFiller, panel.stoneFillerImg, panel.stoneCountText) = Row(items.transform, ResourceType.stone);
