@@ -29,7 +29,9 @@ export MESA_SHADER_CACHE_DIR="${TMPDIR:-/tmp}/castaways-mesa-cache"
 log=$(mktemp)
 run=(dotnet test Castaways.slnx -c Release --nologo)
 if [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    run=(xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}")
+    # -noreset: the tests start and end many windows, and a server that resets whenever its last
+    # client leaves refuses the one that connects during the reset.
+    run=(xvfb-run -a -s "-noreset -screen 0 1280x720x24" "${run[@]}")
 fi
 "${run[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}

@@ -25,18 +25,21 @@ public static partial class DisplayCheck
     public static string UnreachableMessage(string display) =>
         $"castaways: the display DISPLAY={display} cannot be opened (is its X server running, and may this user connect to it?); start it from a desktop session, under xvfb-run, or with --headless.";
 
+    /// <summary>The probe's connection, kept for the life of the program (see <see cref="CanOpenX"/>).</summary>
+    private static nint _probe;
+
     /// <summary>
-    /// Connects to the X server once and lets go. Without the X library there is nothing to ask:
-    /// the window's own start names the packages to install then.
+    /// Connects to the X server and keeps the connection: a server whose last client leaves resets
+    /// itself, and the window's own connection, made a moment later, would find it resetting. Without
+    /// the X library there is nothing to ask: the window's own start names the packages to install then.
     /// </summary>
     private static bool CanOpenX(string display)
     {
+        if (_probe != 0) return true;
         try
         {
-            nint connection = XOpenDisplay(display);
-            if (connection == 0) return false;
-            _ = XCloseDisplay(connection);
-            return true;
+            _probe = XOpenDisplay(display);
+            return _probe != 0;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -46,7 +49,4 @@ public static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }
