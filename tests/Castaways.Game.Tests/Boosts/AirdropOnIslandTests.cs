@@ -8,9 +8,7 @@ public class AirdropOnIslandTests
     /// <summary>The first island with the tower and the wood storage built, and an ad service that answers as told.</summary>
     private static HeadlessHost Island(TempDataFolder folder, FakeAdService ads)
     {
-        var host = new HeadlessHost(seed: 1, dataFolder: folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
         VorskSDKManager.adService = ads;
         var main = Main.shared!;
         main.GetCraftItemImprovement(ResourceType.tower)!.level = 1;

@@ -9,9 +9,7 @@ public class FoodDropOnIslandTests
     public void The_animal_walks_in_to_an_empty_food_storage_a_tap_offers_the_drop_and_the_reward_fills_the_storage()
     {
         using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(seed: 1, dataFolder: folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
         var fake = new FakeAdService();
         VorskSDKManager.adService = fake;
         var main = Main.shared!;

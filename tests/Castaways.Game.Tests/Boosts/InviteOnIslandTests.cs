@@ -9,9 +9,7 @@ public class InviteOnIslandTests
     public void On_the_first_island_the_invite_is_offered_once_the_tower_stands_and_the_visitors_leave_at_the_exit_point()
     {
         using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(seed: 1, dataFolder: folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
         VorskSDKManager.adService = new FakeAdService();
         host.Step();
         var main = Main.shared!;

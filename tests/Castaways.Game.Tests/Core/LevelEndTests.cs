@@ -135,9 +135,7 @@ public class LoadingSceneTests
     {
         using var folder = new TempDataFolder();
         if (savedIndex is int index) folder.WriteSave(new SavingData { sceneIndex = index });
-        using var host = new HeadlessHost(1, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.LoadingScene);
+        using var host = GameHost.Open(GameScenes.LoadingScene, 1, folder.path);
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == island, 5));
         Assert.Equal(savedIndex is null, !File.Exists(folder.savePath));
     }

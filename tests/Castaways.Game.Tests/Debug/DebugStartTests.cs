@@ -122,9 +122,7 @@ public class DebugStartTests
     public void A_players_game_has_the_debug_tools_switched_off_and_no_cheat_buttons()
     {
         using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(1, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, 1, folder.path);
         Assert.False(EngineObject.FindObjectOfType<DebugTools>()!.isDebugActive);
         Assert.Null(EngineObject.FindObjectOfType<DebugController>());
         Assert.Null(SceneObject.FindByName(DebugController.CheatButtonName));

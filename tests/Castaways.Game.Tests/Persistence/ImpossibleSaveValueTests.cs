@@ -156,9 +156,7 @@ public sealed class ImpossibleSaveValueTests
     {
         using var folder = new TempDataFolder();
         folder.WriteSave(new SavingData { tutorialStep = -1 });
-        using var host = new HeadlessHost(3, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, 3, folder.path);
 
         host.RunFor(Tutorial.StartDelay + 1f);
 
@@ -173,9 +171,7 @@ public sealed class ImpossibleSaveValueTests
     {
         using var folder = new TempDataFolder();
         folder.WriteSave(new SavingData { sceneIndex = 5 });
-        using var host = new HeadlessHost(3, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.LoadingScene);
+        using var host = GameHost.Open(GameScenes.LoadingScene, 3, folder.path);
 
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland && Main.shared is not null, 10f));
         host.RunFor(1f);

@@ -12,9 +12,7 @@ public sealed class ToolAssemblingQuitTests
 
     private static HeadlessHost Island(string folder)
     {
-        var host = new HeadlessHost(seed: 4, dataFolder: folder, frameLength: 0.05f);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        var host = GameHost.Open(GameScenes.FirstIsland, seed: 4, dataFolder: folder, frameLength: 0.05f);
         return host;
     }
 

@@ -11,9 +11,7 @@ public class AutoplayTests
     [Fact]
     public void A_player_who_only_places_orders_leaves_the_first_island_by_boat_within_the_paced_time()
     {
-        using var host = new HeadlessHost(seed: 1);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1);
         var lines = new List<string>();
 
         var run = AutoplayRun.Play(host.engine, Latest + 600f, seed: 1, lines.Add, islands: 1);

@@ -12,9 +12,7 @@ public class AwaySimulationTests
     private static TempDataFolder MidGameSave()
     {
         var folder = new TempDataFolder();
-        using var host = new HeadlessHost(seed: 2, dataFolder: folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 2, dataFolder: folder.path);
         AutoplayRun.Play(host.engine, 900f, seed: 2, _ => { });
         host.engine.SendApplicationQuit();
         return folder;

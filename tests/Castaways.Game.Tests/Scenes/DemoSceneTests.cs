@@ -1,12 +1,12 @@
+using Castaways.Game.Tests.Fixtures;
+
 namespace Castaways.Game.Tests.Scenes;
 
 public class DemoSceneTests
 {
     private static HeadlessHost Demo()
     {
-        var host = new HeadlessHost(seed: 3, frameLength: 1f / 60f);
-        GameScenes.Register(host.engine);
-        host.LoadScene(DemoScene.Name);
+        var host = GameHost.Open(DemoScene.Name, seed: 3, frameLength: 1f / 60f);
         return host;
     }
 
@@ -64,9 +64,7 @@ public class DemoSceneTests
     [Fact]
     public void The_crowded_demo_has_the_shapes_it_promises()
     {
-        using var host = new HeadlessHost();
-        GameScenes.Register(host.engine);
-        host.LoadScene(DemoScene.CrowdedName);
+        using var host = GameHost.Open(DemoScene.CrowdedName);
         Assert.InRange(RenderWorld.Of(host.engine).rendererCount, DemoScene.CrowdedShapes, DemoScene.CrowdedShapes + 5);
     }
 }

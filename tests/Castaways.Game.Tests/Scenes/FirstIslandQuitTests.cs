@@ -7,9 +7,7 @@ public class FirstIslandQuitTests
 {
     private static HeadlessHost Start(string folder)
     {
-        var host = new HeadlessHost(1, folder);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.LoadingScene);
+        var host = GameHost.Open(GameScenes.LoadingScene, 1, folder);
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland, 30f), "the loader never opened the island");
         return host;
     }

@@ -1,12 +1,12 @@
+using Castaways.Game.Tests.Fixtures;
+
 namespace Castaways.Game.Tests.Scenes;
 
 public class FirstIslandTests
 {
     private static HeadlessHost Island(string island = GameScenes.FirstIsland)
     {
-        var host = new HeadlessHost(1);
-        GameScenes.Register(host.engine);
-        host.LoadScene(island);
+        var host = GameHost.Open(island, 1);
         return host;
     }
 

@@ -11,9 +11,7 @@ public class IslandFromDataTests
     [Fact]
     public void The_first_island_built_from_its_description_holds_what_the_authored_island_held()
     {
-        using var host = new HeadlessHost(seed: 1);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1);
         host.Step();
 
         // Written from the island as it stood when it was authored in code: items, sources, fields, survivors, escape points, orders.
@@ -31,9 +29,7 @@ public class IslandFromDataTests
         using var folder = new TempDataFolder();
         File.Copy(Fixture("scene0-half-played.SavedData"), folder.savePath);
         var saved = folder.ReadSave();
-        using var host = new HeadlessHost(seed: 3, dataFolder: folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 3, dataFolder: folder.path);
         host.RunFor(1f);
 
         var main = Main.shared!;

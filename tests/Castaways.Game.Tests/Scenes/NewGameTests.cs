@@ -11,9 +11,7 @@ public class NewGameTests
     public void A_confirmed_new_game_opens_a_fresh_first_island_and_keeps_the_game_under_way_as_the_newest_backup()
     {
         using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(1, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.LoadingScene);
+        using var host = GameHost.Open(GameScenes.LoadingScene, 1, folder.path);
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland, 30f));
         host.RunFor(1f);
         Main.shared!.RequireCraftItem(ResourceType.pier).StartAssembling(0f);

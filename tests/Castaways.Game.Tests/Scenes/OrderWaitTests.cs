@@ -52,9 +52,7 @@ public class OrderWaitTests
         {
             try
             {
-                using var host = new HeadlessHost(seed: i + 1);
-                GameScenes.Register(host.engine);
-                host.LoadScene(GameScenes.FirstIsland);
+                using var host = GameHost.Open(GameScenes.FirstIsland, seed: i + 1);
                 reports[i] = AutoplayRun.Play(host.engine, 90f * 60f, i + 1, _ => { }, islands: 1).islands.Single();
             }
             catch (Exception ex)

@@ -17,9 +17,7 @@ public class SecondIslandTests
     private static HeadlessHost ThroughTheLoader(TempDataFolder folder, int seed, bool freshSave = true)
     {
         if (freshSave) folder.WriteSave(new SavingData { sceneIndex = 1, comicsCount = 1, tutorialStep = 40 });
-        var host = new HeadlessHost(seed, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.LoadingScene);
+        var host = GameHost.Open(GameScenes.LoadingScene, seed, folder.path);
         Assert.True(host.RunUntil(() => UI.shared is { IsDestroyed: false } && SceneManager.GetActiveScene().name == GameScenes.SecondIsland, 30));
         return host;
     }
@@ -109,9 +107,7 @@ public class SecondIslandTests
     [Fact]
     public void Food_carried_on_the_second_island_shows_bananas()
     {
-        using var host = new HeadlessHost(seed: 1);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.SecondIsland);
+        using var host = GameHost.Open(GameScenes.SecondIsland, seed: 1);
         AutoplayRun.Play(host.engine, 60f, seed: 1, _ => { });
         // The scripted player stays on the island and goes on ordering while the host runs.
         HumanCollector? carrier = null;
@@ -125,9 +121,7 @@ public class SecondIslandTests
     [Fact]
     public void The_workshop_takes_the_piers_role_its_levels_lower_the_balloons_assembly_and_its_button_orders_it()
     {
-        using var host = new HeadlessHost(seed: 1);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.SecondIsland);
+        using var host = GameHost.Open(GameScenes.SecondIsland, seed: 1);
         host.Step(2);
         var main = Main.shared!;
         var ui = UI.shared!;

@@ -1,3 +1,4 @@
+using Castaways.Game.Tests.Fixtures;
 using Castaways.Game.Tests.Boosts;
 
 namespace Castaways.Game.Tests.Scenes;
@@ -6,9 +7,7 @@ public class ToastTests
 {
     private static HeadlessHost Island()
     {
-        var host = new HeadlessHost(1);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        var host = GameHost.Open(GameScenes.FirstIsland, 1);
         host.RunFor(1f);
         return host;
     }

@@ -9,9 +9,7 @@ public class AdPacingTests
     public void Rewarded_ads_are_always_ready_the_placement_is_kept_and_banners_say_once_that_they_never_come()
     {
         using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(seed: 1, dataFolder: folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
         host.Step();
         var pacing = MaxSDKHandler.shared!;
         Assert.True(pacing.IsRewardAndInterstitialAdsReady());

@@ -1,3 +1,5 @@
+using Castaways.Game.Tests.Fixtures;
+
 namespace Castaways.Game.Tests.Sound;
 
 public class SceneSoundTests
@@ -8,9 +10,7 @@ public class SceneSoundTests
     [InlineData(UiFixtureScene.Name)]
     public void The_showcase_islands_play_their_music_and_have_every_effect(string scene)
     {
-        using var host = new HeadlessHost(1);
-        GameScenes.Register(host.engine);
-        host.LoadScene(scene);
+        using var host = GameHost.Open(scene, 1);
         host.Step(2);
         var sound = SoundMusic.shared!;
         Assert.Equal(SoundTemplates.OneShotTypes.OrderBy(t => t), sound.soundTypeClipsList.Select(e => e.type).OrderBy(t => t));

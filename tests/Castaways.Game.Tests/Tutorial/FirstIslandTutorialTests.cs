@@ -7,9 +7,7 @@ public sealed class FirstIslandTutorialTests
 {
     private static HeadlessHost Island(string? dataFolder = null)
     {
-        var host = new HeadlessHost(3, dataFolder);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        var host = GameHost.Open(GameScenes.FirstIsland, 3, dataFolder);
         return host;
     }
 

@@ -9,9 +9,7 @@ public class RatingOnIslandTests
     public void Past_the_wait_a_finished_building_opens_the_rating_prompt_and_a_finished_tool_does_not()
     {
         using var folder = new TempDataFolder();
-        using var host = new HeadlessHost(seed: 1, dataFolder: folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.FirstIsland);
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
         host.Step();
         var main = Main.shared!;
         var rate = EngineObject.FindObjectOfType<RateUs>(includeInactive: true)!;

@@ -7,9 +7,7 @@ public class SurvivorCardTests
 {
     private static HeadlessHost Started(TempDataFolder folder)
     {
-        var host = new HeadlessHost(1, folder.path);
-        GameScenes.Register(host.engine);
-        host.LoadScene(GameScenes.LoadingScene);
+        var host = GameHost.Open(GameScenes.LoadingScene, 1, folder.path);
         for (int i = 0; i < 600 && SceneManager.GetActiveScene().name != GameScenes.FirstIsland; i++) host.Step(1);
         host.RunFor(3f);
         return host;
