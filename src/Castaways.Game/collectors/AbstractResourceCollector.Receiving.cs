@@ -7,12 +7,11 @@ public abstract partial class AbstractResourceCollector
     /// <summary>Starts on the first portion of <see cref="requiredList"/>, which must not be empty; the search follows 0.2 s later.</summary>
     public void CollectCollectables()
     {
-        isBusy = true;
+        BeginStep();
         isWorkingOnLastRequaredItem = requiredList.Count == 1;
         requiredItemCount = requiredList[0];
         needResourceCount = requiredItemCount.count;
-        collectorActionType = managerParams!.collectorActionType;
-        if (managerParams.SOData is not null) craftItem = managerParams.SOData.GetCraftItem();
+        if (managerParams!.SOData is not null) craftItem = managerParams.SOData.GetCraftItem();
         craftItemPoint = managerParams.itemImprovement ? managerParams.itemImprovement : managerParams.storage;
         TaskObjectsInit();
         Invoke(nameof(LetsCollectIt), 0.2f);

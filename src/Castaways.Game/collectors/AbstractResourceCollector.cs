@@ -72,16 +72,8 @@ public abstract partial class AbstractResourceCollector : MainRefs
 
     public virtual void OnReceiveResourceProcedure(ResourceType type, float count) { }
 
-    /// <summary>
-    /// The last portion is done. The busy flag is cleared before the report and the parameters stay:
-    /// the report may hand out the next portion in them, and teammates read their finished step.
-    /// </summary>
-    public virtual void OnTaskCompleted()
-    {
-        managerParams!.collectorActionType = CollectorActionType.collectFinished;
-        isBusy = false;
-        resourceManager.TaskCompleted(this, managerParams);
-    }
+    /// <summary>The last portion is done: report it.</summary>
+    public virtual void OnTaskCompleted() => FinishStep(CollectorActionType.collectFinished);
 
     public virtual void TaskObjectsInit() { }
 
@@ -111,11 +103,7 @@ public abstract partial class AbstractResourceCollector : MainRefs
     public virtual void StartCrafting() => managerParams!.collectorActionType = CollectorActionType.craft;
 
     /// <summary>The assembling this collector worked on is over: it is free again and reports so.</summary>
-    public virtual void CraftComplete()
-    {
-        isBusy = false;
-        resourceManager.TaskCompleted(this, managerParams);
-    }
+    public virtual void CraftComplete() => FinishStep(CollectorActionType.craftFinished);
 
     /// <summary>The assembling time after the collectors' craft skill.</summary>
     public virtual float GetCraftTime(float baseTime) => 0f;

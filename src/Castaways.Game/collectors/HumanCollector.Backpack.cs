@@ -99,11 +99,11 @@ public sealed partial class HumanCollector
         if (task is not null && task.collectorsList.Count > 0)
         {
             var first = task.collectorsList[0];
-            if (first.managerParams?.collectorActionType == CollectorActionType.collectFinished) resourceManager.TaskCompleted(first, first.managerParams);
+            if (first.managerParams?.collectorActionType == CollectorActionType.collectFinished) first.ReportStep();
         }
         managerParams = null;
         collectorActionType = CollectorActionType.idler;
-        resourceManager.TaskCompleted(this, null);
+        AskForWork();
         return true;
     }
 
@@ -111,10 +111,7 @@ public sealed partial class HumanCollector
     public void CollectingComplete()
     {
         ClearBackpack();
-        managerParams!.collectorActionType = CollectorActionType.collectFinished;
-        collectorActionType = CollectorActionType.collectFinished;
-        isBusy = false;
-        resourceManager.TaskCompleted(this, managerParams);
+        FinishStep(CollectorActionType.collectFinished);
         collectedList.Clear();
     }
 

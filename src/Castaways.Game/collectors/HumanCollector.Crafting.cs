@@ -10,19 +10,15 @@ public sealed partial class HumanCollector
     /// </summary>
     public override void UpgradeItem()
     {
-        isBusy = true;
+        BeginStep();
         var asset = managerParams!.SOData!;
         craftItemPoint = managerParams.itemImprovement;
         if (asset.GetCraftItem() == ResourceType.human)
         {
             TaskObjectsInit();
-            managerParams.collectorActionType = CollectorActionType.collectFinished;
-            collectorActionType = CollectorActionType.collectFinished;
-            isBusy = false;
-            resourceManager.TaskCompleted(this, managerParams);
+            FinishStep(CollectorActionType.collectFinished);
             return;
         }
-        collectorActionType = managerParams.collectorActionType;
         craftItem = asset.GetCraftItem();
         TaskObjectsInit();
         MoveToTarget(craftItemPoint!.transform, asset.GetStopingDistance());
@@ -55,8 +51,9 @@ public sealed partial class HumanCollector
         var item = craftItemPoint!;
         item.OnAssemblingStart -= OnAssemblingStart;
         item.OnAssemblingComplete -= OnAssemblingComplete;
-        managerParams!.collectorActionType = CollectorActionType.craftFinished;
-        if (item is not BoatAssemble) CraftComplete();
+        // The boat assembly holds its crew until the player confirms; the outcome is on record meanwhile.
+        if (item is BoatAssemble) managerParams!.collectorActionType = CollectorActionType.craftFinished;
+        else CraftComplete();
         soundMusic.PlaySound(SoundType.craftFinished);
         soundMusic.PlayStopLoopSound(SoundType.crafting, false);
     }

@@ -20,7 +20,7 @@ public sealed partial class HumanCollector
     public void ReportIAmIdler()
     {
         idleCounter = 0;
-        if (isEnable) resourceManager.TaskCompleted(this, null);
+        if (isEnable) AskForWork();
     }
 
     /// <summary>There is no work: walk back to the lobby unless already there.</summary>

@@ -138,18 +138,11 @@ public sealed partial class HumanCollector
     /// <summary>A move task: walk to its target.</summary>
     public override void StartMovingTask()
     {
-        isBusy = true;
-        collectorActionType = managerParams!.collectorActionType;
-        MoveToTarget(managerParams.collectResourceTask!.target!, 1f);
+        BeginStep();
+        MoveToTarget(managerParams!.collectResourceTask!.target!, 1f);
     }
 
-    public void MovingTaskComlete()
-    {
-        managerParams!.collectorActionType = CollectorActionType.moveFinished;
-        collectorActionType = CollectorActionType.moveFinished;
-        isBusy = false;
-        resourceManager.TaskCompleted(this, managerParams);
-    }
+    public void MovingTaskComlete() => FinishStep(CollectorActionType.moveFinished);
 
     /// <summary>The first walk of a fresh survivor, once it has its agent; it claims no standing point.</summary>
     public IEnumerator WaitForAgentAvailablity(Transform point)
