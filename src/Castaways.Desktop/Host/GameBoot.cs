@@ -1,4 +1,5 @@
 using Castaways.Game;
+using Castaways.Showcase;
 
 namespace Castaways.Desktop.Host;
 
@@ -13,6 +14,7 @@ public static class GameBoot
             fileWriter = new BackgroundFileWriter(),
         };
         GameScenes.Register(host);
+        ShowcaseScenes.Register(host);
         if (options.debugPreset is { } preset) DebugRun.current = new DebugRun(preset);
         VideoScene.Choice.current = new VideoScene.Choice { sequences = options.capture };
         return host;

@@ -4,7 +4,7 @@ namespace Castaways.Game;
 /// The demo's ground: an irregular low island as one mesh (grass on top, a sand beach, wet sand
 /// going under the water), every triangle with a tone of its own so the facets show.
 /// </summary>
-internal static class DemoIsland
+public static class DemoIsland
 {
     private const int Points = 30;
 

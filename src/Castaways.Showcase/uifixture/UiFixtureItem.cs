@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>The plain craft item of the screen's fixture island: an asset, its levels and its construction stage.</summary>
 public sealed class UiFixtureItem : ItemImprovement

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// "Work Yard": a small island to watch the survivors at work. A grove, rocks and ore, four

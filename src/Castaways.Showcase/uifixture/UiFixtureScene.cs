@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// A small island for trying the game's screen in the window: the services, a handful of craft

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// Stands in for the survivors on the screen's fixture island: every ordered item receives what

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// Places the showcase's orders once the yard has started, through the hub as the craft panel

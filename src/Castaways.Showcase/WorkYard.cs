@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// Lays out a working island in code: the services, the registry with its craft folder and lobby,

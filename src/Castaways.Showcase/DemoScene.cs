@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// A small scene that shows the engine's presentation at work: a low island in the sea with trees

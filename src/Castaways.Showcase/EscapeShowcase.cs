@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// "Escape": the shore of a small island where the pier stands and the boat is built. Half a

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// Plays the escape showcase hands-free: orders the boat's assembly once the island has started,

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>The looks of the escape on the showcase island: the pier's planks, the assembly site and the boat with its seats.</summary>
 public static class EscapeModels

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// Once the yard has started: stocks the food storage, gives the crew a few skill levels (one of

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// The demo survivor's day: walk to the tree, chop it a few times (each swing's impact event throws

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// The demo's screen: a rounded panel with a title, a caption and the log count beside a wood icon,

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>The fixture island's craft items and storages, their small recipes, and the order of the list.</summary>
 internal static class UiFixtureItems

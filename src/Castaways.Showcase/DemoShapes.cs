@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>Small builders of primitive objects, for the demo island and the fixture islands.</summary>
 internal static class DemoShapes

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>Primitive models of the fixture island's buildings: one look per level, a construction site, a ghost.</summary>
 internal static class UiFixtureShapes

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>The save cycle of a showcase or fixture island: it starts fresh every time and never writes the player's game.</summary>
 public static class ShowcaseSaving

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>The demo's sounds, made from samples: a chop (a knock and a splintering burst) and the sea (slow swelling surf).</summary>
 internal static class DemoSounds

@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// "Work Yard Skills": the work yard with a stocked food storage, a crew that has already learnt

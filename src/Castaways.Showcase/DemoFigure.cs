@@ -1,4 +1,4 @@
-namespace Castaways.Game;
+namespace Castaways.Showcase;
 
 /// <summary>
 /// The demo's survivor: a figure of primitives with its parts named for the host's posing (body,
