@@ -11,7 +11,6 @@ public sealed class CraftMetalPath : MainRefs
 {
     public const string MetalCraftTimeTag = "metalCraftTime";
     public const string MetalPerOreUnitTag = "metalPerOreUnit";
-    public const string MetalModelWord = "Metal";
 
     /// <summary>Arrival effects and the next leg wait this long after arriving.</summary>
     public const float StepVisualDelay = 0.3f;
@@ -50,12 +49,7 @@ public sealed class CraftMetalPath : MainRefs
             var skill = step == 0 ? craft.collectorCraftData.oreToMetalLevel : craft.collectorCraftData.metalToPartLevel;
             craftTime = craft.ReduceTime(point.GetSOData().GetFloat(MetalCraftTimeTag), skill);
         }
-        collector.agentTarget = point.transform;
-        collector.CalculateCirclePoint();
-        collector.StopCollectingAnimations();
-        collector.StartCoroutine(collector.SetRunAnimation());
-        collector.agent!.stoppingDistance = point.GetSOData().GetStopingDistance();
-        collector.ShowTools(ResourceType.none, true);
+        collector.WalkToWorkshop(point);
         isMove = true;
         step++;
     }
@@ -100,17 +94,7 @@ public sealed class CraftMetalPath : MainRefs
     /// <summary>The work is done: one more metal model shows; at the foundry the ore becomes its weight in metal.</summary>
     public void DoStepVisual1()
     {
-        var backpack = collector.backpack;
-        for (int i = 0; i < backpack.childCount; i++)
-        {
-            var model = backpack.GetChild(i).sceneObject;
-            bool isMetal = model.name.Contains(MetalModelWord, StringComparison.Ordinal);
-            if (isMetal && model.activeSelf) continue;
-            model.SetActive(false);
-            if (!isMetal) continue;
-            model.SetActive(true);
-            break;
-        }
+        collector.backpackModels.ShowOneMoreMetal();
         if (step == 1)
         {
             var foundry = pointsList[0]!;

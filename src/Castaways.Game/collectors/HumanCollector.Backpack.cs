@@ -7,38 +7,17 @@ public sealed partial class HumanCollector
     /// <summary>The unload takes this long after arriving at the delivery point.</summary>
     public const float UnloadDelay = 0.2f;
 
-    /// <summary>
-    /// The backpack models that show <paramref name="type"/>: the children whose names hold this
-    /// filter ("banana" for food on the second island; every child for a type without models).
-    /// </summary>
-    public string BackpackFilter(ResourceType type) => type switch
-    {
-        ResourceType.ore => "Ore",
-        ResourceType.food => main.savingManager.savingData.sceneIndex == 1 ? "banana" : "Food",
-        ResourceType.stone => "Stone",
-        ResourceType.wood => "Log",
-        _ => string.Empty,
-    };
+    /// <summary>The goods on the survivor's back.</summary>
+    public BackpackModels backpackModels => new(backpack);
 
     /// <summary>Shows one model of the carried type per whole unit carried.</summary>
     public void PutInBackpack(ResourceType type)
     {
         if (requiredItemCount is null) return;
-        string filter = BackpackFilter(type);
-        var models = new List<SceneObject>();
-        for (int i = 0; i < backpack.childCount; i++)
-        {
-            var child = backpack.GetChild(i).sceneObject;
-            if (child.name.Contains(filter, StringComparison.Ordinal)) models.Add(child);
-        }
-        int shown = Math.Clamp((int)MathF.Floor(backpackCollectedCount), 0, models.Count);
-        for (int i = 0; i < shown; i++) models[i].SetActive(true);
+        backpackModels.Show(BackpackModels.Filter(type, main.savingManager.savingData.sceneIndex), backpackCollectedCount);
     }
 
-    public void ClearBackpack()
-    {
-        for (int i = 0; i < backpack.childCount; i++) backpack.GetChild(i).sceneObject.SetActive(false);
-    }
+    public void ClearBackpack() => backpackModels.Clear();
 
     /// <summary>Metal is carried in the ore's place, so it fits the ore's room.</summary>
     public override float GetBackPackCapacity(ResourceType type)
@@ -122,22 +101,10 @@ public sealed partial class HumanCollector
     public void ShowTools(ResourceType type, bool checkAvalability)
     {
         if (resourceProducer == null) return;
-        if (checkAvalability)
-        {
-            var needs = resourceProducer.GetSOData().GetNeedResourceList();
-            type = needs.Count > 0 ? needs[0].collectablesItemCount.resourceType : ResourceType.none;
-            // Only a built tool is in hand, whatever a storage counts.
-            if (!main.HaveAnyStorageThisResource(type, 1f) || main.GetCraftItemImprovement(type) is { level: <= 0 }) type = ResourceType.none;
-            else if (type == ResourceType.axe && main.HaveAnyStorageThisResource(ResourceType.improvedAxe, 1f) && main.GetCraftItemImprovement(ResourceType.improvedAxe) is not { level: <= 0 }) type = ResourceType.improvedAxe;
-        }
+        if (checkAvalability) type = HandTools.ForProducer(main, resourceProducer);
         // "none" means no tool, even where some item's asset names no type of its own.
         tool = type == ResourceType.none ? null : main.GetCraftItemImprovement(type);
-        string toolName = type.ToString();
-        for (int i = 0; i < toolsFolder.childCount; i++)
-        {
-            var child = toolsFolder.GetChild(i).sceneObject;
-            child.SetActive(child.name == toolName);
-        }
+        new HandTools(toolsFolder).Show(type);
     }
 
     /// <summary>When stone runs short, the reserve rocks are switched on and the survivor looks again.</summary>

@@ -42,6 +42,20 @@ public sealed partial class HumanCollector
         if (requiredItemCount is not null) ShowTools(requiredItemCount.resourceType, true);
     }
 
+    /// <summary>
+    /// A leg of the metal path: to a standing point on <paramref name="point"/>'s ring at the current
+    /// ring radius, the agent stopping at the point's own distance, with the producer's tool in hand.
+    /// </summary>
+    public void WalkToWorkshop(ItemImprovement point)
+    {
+        agentTarget = point.transform;
+        CalculateCirclePoint();
+        StopCollectingAnimations();
+        StartCoroutine(SetRunAnimation());
+        agent!.stoppingDistance = point.GetSOData().GetStopingDistance();
+        ShowTools(ResourceType.none, true);
+    }
+
     /// <summary>Claims a free standing point on the ring of the current target and walks there.</summary>
     public void CalculateCirclePoint()
     {
