@@ -35,21 +35,11 @@ public sealed partial class HumanCollector
     {
         if (requiredItemCount is null) return;
         var type = requiredItemCount.resourceType;
-        var candidates = new List<AbstractResourceProducer>();
-        foreach (var collider in Physics.OverlapSphere(transform.position, SearchRadius))
-        {
-            var producer = collider.GetComponent<AbstractResourceProducer>();
-            if (producer is not null && producer.CanProduce(type)) candidates.Add(producer);
-        }
-        // A survivor filling a storage must not take from that storage's own outlet.
-        if (managerParams?.collectResourceTask is null || craftItemPoint == main.GetStorageWithThisResource(type))
-        {
-            int outlet = candidates.FindIndex(p => p.GetComponent<AbstractStorage>() is not null);
-            if (outlet >= 0) candidates.RemoveAt(outlet);
-        }
+        var candidates = ProducerChoice.InReach(transform.position, SearchRadius, type);
+        if (managerParams?.collectResourceTask is null || craftItemPoint == main.GetStorageWithThisResource(type)) ProducerChoice.LeaveOutOutlet(candidates);
         // A survivor who joined an order to bring a storage's stock takes it there, while there is some.
         var source = managerParams?.sourceStorage is { } stocked ? candidates.Find(p => p.GetComponent<AbstractStorage>() == stocked) : null;
-        var chosen = source ?? Nearest(HighestPriorityGroup(candidates));
+        var chosen = source ?? ProducerChoice.Best(candidates, this, transform.position);
         if (chosen is not null)
         {
             resourceProducer = chosen;
@@ -62,35 +52,6 @@ public sealed partial class HumanCollector
     }
 
     public void PauseIfResourceNotAvailable() => LetsCollectIt();
-
-    /// <summary>The candidates of the highest priority that may be used; a pick-up another survivor has reserved is passed over.</summary>
-    private List<AbstractResourceProducer> HighestPriorityGroup(List<AbstractResourceProducer> candidates)
-    {
-        var kept = new List<AbstractResourceProducer>();
-        float running = 0f;
-        foreach (var p in candidates.OrderByDescending(p => p.SOData.priority))
-        {
-            if (p.animationType == CollectAnimationType.PickUp && p.reservedCollector != null && p.reservedCollector != this) continue;
-            if (p.SOData.priority < running) continue;
-            kept.Add(p);
-            running = p.SOData.priority;
-        }
-        return kept;
-    }
-
-    private AbstractResourceProducer? Nearest(List<AbstractResourceProducer> producers)
-    {
-        AbstractResourceProducer? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var p in producers)
-        {
-            float d = Vector3.Distance(p.transform.position, transform.position);
-            if (d >= bestDistance) continue;
-            best = p;
-            bestDistance = d;
-        }
-        return best;
-    }
 
     /// <summary>True when the chosen producer can still give the portion's type; otherwise the survivor stops and chooses again.</summary>
     public bool IsResourceProducerAvailable()
