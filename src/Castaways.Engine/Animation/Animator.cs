@@ -155,8 +155,13 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(AnimatorState state)
     {
-        foreach (var t in controller!.anyStateTransitions)
+        // Index loops: these run for every animator every frame, and a read-only list's enumerator is an allocation.
+        var any = controller!.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
             if ((t.canTransitionToSelf || t.to != state) && Holds(t)) { Take(t); return; }
+        }
         foreach (var t in state.transitions)
             if (Holds(t)) { Take(t); return; }
     }
@@ -164,8 +169,9 @@ public sealed class Animator : Behaviour
     private bool Holds(AnimatorTransition t)
     {
         if (t.exitTime is { } exit && _time < exit) return false;
-        foreach (var c in t.conditions)
-            if (Value(c.id) != c.value) return false;
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (Value(conditions[i].id) != conditions[i].value) return false;
         return true;
     }
 
@@ -185,8 +191,9 @@ public sealed class Animator : Behaviour
         long lastLoop = Math.Min((long)Math.Floor(to), firstLoop + 1000);
         for (long loop = firstLoop; loop <= lastLoop; loop++)
         {
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 double at = loop + e.normalizedTime;
                 bool passed = at > from || (includeStart && at == from);
                 if (!passed || at > to) continue;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 
 namespace Castaways.Engine;
@@ -21,8 +22,8 @@ public sealed partial class EngineHost : IDisposable
 
     [ThreadStatic] private static EngineHost? _current;
 
-    private readonly Dictionary<Type, object?> _locals = new();
-    private readonly Dictionary<Type, object> _services = new();
+    private object?[] _locals = new object?[32];
+    private object?[] _services = new object?[32];
     private readonly Dictionary<FramePhase, List<Action>> _systems = new();
     private readonly BehaviourList _updates = new("Update");
     private readonly BehaviourList _fixedUpdates = new("FixedUpdate");
@@ -120,17 +121,26 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>An engine service of this host, created on first use.</summary>
     public T Service<T>() where T : class, new()
     {
-        if (!_services.TryGetValue(typeof(T), out var s))
-        {
-            s = new T();
-            _services[typeof(T)] = s;
-        }
-        return (T)s;
+        int slot = HostSlot<T>.index;
+        if (slot < _services.Length && _services[slot] is { } s) return Unsafe.As<T>(s);
+        var created = new T();
+        Slot(ref _services, slot) = created;
+        return created;
     }
 
-    internal T? GetLocal<T>() where T : class => _locals.TryGetValue(typeof(T), out var v) ? (T?)v : null;
+    internal T? GetLocal<T>() where T : class
+    {
+        int slot = HostSlot<T>.index;
+        return slot < _locals.Length ? Unsafe.As<T?>(_locals[slot]) : null;
+    }
 
-    internal void SetLocal<T>(T? value) where T : class => _locals[typeof(T)] = value;
+    internal void SetLocal<T>(T? value) where T : class => Slot(ref _locals, HostSlot<T>.index) = value;
+
+    private static ref object? Slot(ref object?[] slots, int index)
+    {
+        if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        return ref slots[index];
+    }
 
     /// <summary>Runs <paramref name="tick"/> at <paramref name="phase"/> of every frame step.</summary>
     public void AddSystem(FramePhase phase, Action tick)

@@ -24,12 +24,22 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            float w = Screen.width / MathF.Max(1f, referenceResolution.X);
-            float h = Screen.height / MathF.Max(1f, referenceResolution.Y);
-            float m = Mathf.Clamp01(matchWidthOrHeight);
-            return MathF.Exp(MathF.Log(w) * (1f - m) + MathF.Log(h) * m) * MathF.Max(0.1f, userScale);
+            // Asked for by every widget every frame, and it changes only with the window's size or the player's scale.
+            var inputs = (Screen.width, Screen.height, referenceResolution, matchWidthOrHeight, userScale);
+            if (inputs != _scaledFor)
+            {
+                float w = inputs.width / MathF.Max(1f, referenceResolution.X);
+                float h = inputs.height / MathF.Max(1f, referenceResolution.Y);
+                float m = Mathf.Clamp01(matchWidthOrHeight);
+                _scale = MathF.Exp(MathF.Log(w) * (1f - m) + MathF.Log(h) * m) * MathF.Max(0.1f, userScale);
+                _scaledFor = inputs;
+            }
+            return _scale;
         }
     }
+
+    private (int, int, Vector2, float, float) _scaledFor = (-1, -1, default, float.NaN, float.NaN);
+    private float _scale;
 
     /// <summary>The canvas's own rectangle in reference pixels: the screen divided by the scale.</summary>
     public Rect canvasRect

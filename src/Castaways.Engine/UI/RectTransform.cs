@@ -76,21 +76,46 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var r = layoutRect;
-            Vector2 min = new(r.xMin, r.yMin), max = new(r.xMax, r.yMax);
-            RectTransform? top = this;
+            // The rectangles up to the canvas, each laid out once from the top down: widgets sit a
+            // dozen levels deep and are asked for their place every frame.
+            var chain = _chain ??= new List<RectTransform>();
+            var layouts = _layouts ??= new List<Rect>();
+            chain.Clear();
+            layouts.Clear();
             for (var node = this; node is not null; node = node.parentRect)
             {
-                top = node;
+                chain.Add(node);
                 if (node.sceneObject.GetComponent<Canvas>() is not null) break;
-                var pivotPoint = node.PivotPoint(node.layoutRect);
+            }
+            for (int i = chain.Count - 1; i >= 0; i--)
+                layouts.Add(i == chain.Count - 1 ? chain[i].TopLayoutRect() : chain[i].Layout(layouts[^1]));
+            var r = layouts[^1];
+            Vector2 min = new(r.xMin, r.yMin), max = new(r.xMax, r.yMax);
+            for (int i = 0; i < chain.Count; i++)
+            {
+                var node = chain[i];
+                if (i == chain.Count - 1 && node.sceneObject.GetComponent<Canvas>() is not null) break;
+                var pivotPoint = node.PivotPoint(layouts[chain.Count - 1 - i]);
                 var s = new Vector2(node.transform.localScale.X, node.transform.localScale.Y);
                 min = pivotPoint + (min - pivotPoint) * s;
                 max = pivotPoint + (max - pivotPoint) * s;
             }
+            var top = chain[^1];
             float k = top.canvas?.scaleFactor ?? 1f;
+            chain.Clear();
             return UIGeometry.FromCorners(min * k, max * k);
         }
+    }
+
+    [ThreadStatic] private static List<RectTransform>? _chain;
+    [ThreadStatic] private static List<Rect>? _layouts;
+
+    /// <summary><see cref="layoutRect"/> of a widget with no rectangle above it below its canvas.</summary>
+    private Rect TopLayoutRect()
+    {
+        var own = sceneObject.GetComponent<Canvas>();
+        if (own is not null) return own.canvasRect;
+        return Layout(canvas?.canvasRect ?? new Rect(0f, 0f, Screen.width, Screen.height));
     }
 
     /// <summary>The rectangle this widget takes inside <paramref name="parentArea"/> (canvas units).</summary>

@@ -62,12 +62,23 @@ public sealed class ProductionHistory
         throw new ArgumentOutOfRangeException(nameof(resource), resource, "The chart does not follow this resource.");
     }
 
-    public void Store(string folder) => AtomicFile.Write(Path.Combine(folder, FileName), JsonSerializer.SerializeToUtf8Bytes(this, Json));
+    /// <summary>
+    /// Writes the history into <paramref name="folder"/>: at once, or through the program's
+    /// <paramref name="writer"/> off the main thread, where a failure reaches <paramref name="failed"/> on a later frame.
+    /// </summary>
+    public void Store(string folder, BackgroundFileWriter? writer, Action<Exception> failed)
+    {
+        string file = Path.Combine(folder, FileName);
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(this, Json);
+        if (writer is null) AtomicFile.Write(file, json);
+        else writer.Run(() => AtomicFile.Write(file, json), failed);
+    }
 
     /// <summary>The history kept in <paramref name="folder"/> for island <paramref name="scene"/>; null when there is none, it belongs to another island or it does not read.</summary>
     public static ProductionHistory? Read(string folder, int scene)
     {
         string file = Path.Combine(folder, FileName);
+        Application.fileWriter?.WaitForPending();
         if (!File.Exists(file)) return null;
         try
         {
@@ -86,6 +97,7 @@ public sealed class ProductionHistory
     public static void Forget(string folder)
     {
         string file = Path.Combine(folder, FileName);
+        Application.fileWriter?.WaitForPending();
         if (File.Exists(file)) File.Delete(file);
     }
 }

@@ -55,17 +55,18 @@ public sealed class ProductionRecorder : Behaviour
 
     protected override void OnApplicationQuit() => Store();
 
-    /// <summary>Writes the history beside the save; a failed write is only logged, the chart goes on.</summary>
+    /// <summary>Writes the history beside the save (off the main thread where the program writes saves so); a failed write is only logged, the chart goes on.</summary>
     public void Store()
     {
         if (Main.shared is not { } main || Folder(main) is not { } folder) return;
+        void Failed(Exception ex) => Debug.LogWarning($"The production history could not be kept in {folder}: {ex.Message}");
         try
         {
-            history.Store(folder);
+            history.Store(folder, Application.fileWriter, Failed);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"The production history could not be kept in {folder}: {ex.Message}");
+            Failed(ex);
         }
     }
 

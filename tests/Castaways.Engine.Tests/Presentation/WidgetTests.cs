@@ -176,4 +176,25 @@ public class WidgetTests
         Assert.Equal(Color.white, items[2].color);
         Assert.Equal(new Rect(240f, 180f, 120f, 40f), items[1].screenRect);
     }
+
+    [Fact]
+    public void A_nested_widget_is_placed_on_screen_through_every_scale_above_it_and_follows_the_window_and_the_players_scale()
+    {
+        var (host, canvas) = Scene();
+        using var _ = host;
+        var panel = Widgets.Rect(canvas, "panel", new Vector2(300f, 300f), new Vector2(400f, 300f));
+        panel.transform.localScale = new Vector3(2f, 2f, 1f);
+        var icon = Widgets.Rect(panel.transform, "icon", new Vector2(100f, 50f), new Vector2(40f, 20f));
+        var rect = icon.GetComponent<RectTransform>()!;
+        Assert.Equal(new Rect(60f, 80f, 80f, 40f), rect.screenRect);
+
+        icon.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+        Assert.Equal(new Rect(80f, 90f, 40f, 20f), rect.screenRect);
+
+        Screen.SetSize(2560, 1440);
+        Assert.Equal(new Rect(160f, 180f, 80f, 40f), rect.screenRect);
+
+        canvas.userScale = 0.5f;
+        Assert.Equal(new Rect(80f, 90f, 40f, 20f), rect.screenRect);
+    }
 }

@@ -10,14 +10,17 @@ public class ProductionChartTests
     private static string Figures(ProductionChartUI chart)
         => string.Join(" | ", chart.ColumnValues().Select(v => $"{v.stock:0.#}/{v.gathered:0.#}")) + " | " + chart.stockText.text + " | " + chart.gatheredText.text;
 
-    [Fact]
-    public void The_chart_shows_the_stock_and_the_gathering_of_a_played_island_and_shows_the_same_after_a_save_and_a_restart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_chart_shows_the_stock_and_the_gathering_of_a_played_island_and_shows_the_same_after_a_save_and_a_restart(bool writtenInTheBackground)
     {
         using var folder = new TempDataFolder();
         string before10, before60;
         int samples;
         using (var host = new HeadlessHost(seed: 2, dataFolder: folder.path))
         {
+            if (writtenInTheBackground) host.engine.fileWriter = new BackgroundFileWriter();
             GameScenes.Register(host.engine);
             host.LoadScene(GameScenes.FirstIsland);
             AutoplayRun.Play(host.engine, 900f, seed: 2, _ => { });
