@@ -24,4 +24,13 @@ public abstract class AbstractTutorialBlock : MainRefs
     public abstract void OnStepStartProcedure(AbstractTutorialBlockPart? part);
 
     public virtual void SetGoal() { }
+
+    /// <summary>True for a kind whose steps wait for an order of the island (an item ordered or built).</summary>
+    public virtual bool isOrderStep => false;
+
+    /// <summary>
+    /// Whether the island has already come past this order step: a game resumed on such an island
+    /// passes over the step (see <see cref="Tutorial.SkipOrdersAlreadyMet"/>). Only order steps answer true.
+    /// </summary>
+    public virtual bool IsOrderAlreadyMet(AbstractTutorialBlockPart? part) => false;
 }

@@ -20,7 +20,7 @@ public sealed class ButtonEnableTutorial : TutorialBlock<ButtonEnableDataTutoria
     {
         if (part is not ButtonEnableDataTutorial data) return false;
         this.EnsureRefs();
-        if (!data.craftedItemsDataList.TrueForAll(IsCrafted)) return false;
+        if (!data.craftedItemsDataList.TrueForAll(e => e.IsCrafted(main))) return false;
         if (craftTaskPanelsArr.Length == 0) CollectPanels();
         // A panel never shown has no item to check yet.
         var panel = Array.Find(craftTaskPanelsArr, p => p.craftResourceType == data.needItem);
@@ -34,6 +34,8 @@ public sealed class ButtonEnableTutorial : TutorialBlock<ButtonEnableDataTutoria
         if (folder is not null) craftTaskPanelsArr = folder.sceneObject.GetComponentsInChildren<CraftTaskPanelUI>(includeInactive: true).ToArray();
     }
 
-    private bool IsCrafted(SecondButtonEnableDataTutorial entry)
-        => main.GetCraftItemImprovement(entry.craftedItem) is { } item && item.level >= entry.craftedItemLevel;
+    public override bool isOrderStep => true;
+
+    public override bool IsOrderAlreadyMet(AbstractTutorialBlockPart? part)
+        => part is ButtonEnableDataTutorial data && data.craftedItemsDataList.Count > 0 && data.craftedItemsDataList.TrueForAll(e => e.IsCrafted(main));
 }

@@ -16,11 +16,14 @@ public sealed class DelayForItemCraftTutorial : TutorialBlock<DelayForItemCraftD
     public override bool IsGoalReached(AbstractTutorialBlockPart? part)
     {
         if (part is not DelayForItemCraftDataTutorial data) return false;
-        if (!data.craftedItemsDataList.TrueForAll(IsCrafted)) return false;
+        if (!data.craftedItemsDataList.TrueForAll(e => e.IsCrafted(main))) return false;
         tutorialMaskPanel?.SetActive(false);
         return true;
     }
 
-    private bool IsCrafted(SecondButtonEnableDataTutorial entry)
-        => main.GetCraftItemImprovement(entry.craftedItem) is { } item && item.level >= entry.craftedItemLevel;
+    public override bool isOrderStep => true;
+
+    // An empty list says nothing about how far the island has come.
+    public override bool IsOrderAlreadyMet(AbstractTutorialBlockPart? part)
+        => part is DelayForItemCraftDataTutorial data && data.craftedItemsDataList.Count > 0 && data.craftedItemsDataList.TrueForAll(e => e.IsCrafted(main));
 }

@@ -69,4 +69,10 @@ public sealed class ShowTipForCraftBtnTutorial : TutorialBlock<ShowTipForCraftBt
         if (craftTaskPanelUI is not null) craftTaskPanelUI.actionTutorial = null;
         return true;
     }
+
+    public override bool isOrderStep => true;
+
+    /// <summary>The order the tip asks for has been placed: it is under way or done.</summary>
+    public override bool IsOrderAlreadyMet(AbstractTutorialBlockPart? part)
+        => part is ShowTipForCraftBtnDataTutorial data && main.GetCraftItemImprovement(data.tipTarget) is { } item && (item.level >= 1 || item.isInImproveProgress);
 }

@@ -52,7 +52,8 @@ public partial class Tutorial : MainRefs
     /// <summary>
     /// Resumes the saved step, a little before it where a step depends on the ones before it: a
     /// craft-button tip needs the steps that opened the list, the upgrade milestone and the pickaxe
-    /// scroll restart at the step that set them up.
+    /// scroll restart at the step that set them up. Order steps the island is already past are
+    /// passed over, and an island past the last of them ends the tutorial.
     /// </summary>
     public void StartTutorial()
     {
@@ -63,6 +64,12 @@ public partial class Tutorial : MainRefs
         if (step == GetStepByTag(PickaxeScrollTag)) step -= 1;
         // Authored lists keep the rewind inside the list; a damaged save must not take it below the start.
         step = Math.Max(step, 0);
+        if (SkipOrdersAlreadyMet())
+        {
+            isTutorialActive = false;
+            OnTutorialComplete?.Invoke();
+            return;
+        }
         CheckDataBlock(step);
         var current = GetCurrentStepData();
         current.tutorialBlock.OnStepStartProcedure(current.block);
