@@ -25,11 +25,11 @@ public sealed class FigurePoser : IPoseSource
             var info = animator.GetCurrentAnimatorStateInfo();
             var pose = FigureRig.Evaluate(FigureRig.MotionOf(info.name), info.normalizedTime);
             var root = animator.transform;
-            _offsets[0] = Matrix4x4.CreateRotationX(pose.bodyLean * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(0f, pose.bodyLift, 0f);
+            _offsets[0] = Matrix4x4.CreateRotationX(pose.bodyLean * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(0f, pose.bodyLift - pose.hipsDrop, 0f);
             _offsets[1] = Matrix4x4.CreateRotationX(pose.armLeft * Mathf.Deg2Rad);
             _offsets[2] = Matrix4x4.CreateRotationX(pose.armRight * Mathf.Deg2Rad);
-            _offsets[3] = Matrix4x4.CreateRotationX(pose.legLeft * Mathf.Deg2Rad);
-            _offsets[4] = Matrix4x4.CreateRotationX(pose.legRight * Mathf.Deg2Rad);
+            _offsets[3] = Matrix4x4.CreateRotationX(pose.legLeft * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(0f, -pose.hipsDrop, 0f);
+            _offsets[4] = Matrix4x4.CreateRotationX(pose.legRight * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(0f, -pose.hipsDrop, 0f);
             Walk(root, root.localToWorldMatrix, posedAbove: false, PartsOf(animator));
         }
     }

@@ -1,13 +1,14 @@
 namespace Castaways.Engine;
 
 /// <summary>The kinds of movement a figure's pose shows, chosen by the name of its animator's state.</summary>
-public enum FigureMotion { Idle, Walk, Swing, Bend }
+public enum FigureMotion { Idle, Walk, Swing, Bend, Lie }
 
 /// <summary>
-/// A figure's pose at one moment: the body's lift (units) and forward lean (degrees), and the limbs'
-/// angles in degrees about their joints' x axes (negative swings a hanging limb forward).
+/// A figure's pose at one moment: the body's lift (units) and forward lean (degrees), the limbs'
+/// angles in degrees about their joints' x axes (negative swings a hanging limb forward), and how far
+/// the hips come down towards the ground, legs and body together (units).
 /// </summary>
-public readonly record struct FigurePose(float bodyLift, float bodyLean, float armLeft, float armRight, float legLeft, float legRight);
+public readonly record struct FigurePose(float bodyLift, float bodyLean, float armLeft, float armRight, float legLeft, float legRight, float hipsDrop = 0f);
 
 /// <summary>
 /// How the host poses a figure from its animator: the figure's parts are children named
@@ -15,7 +16,7 @@ public readonly record struct FigurePose(float bodyLift, float bodyLean, float a
 /// <see cref="LegRight"/>, each with its origin at its joint (shoulder, hip, feet for the body).
 /// A state named "Run" or "Walk" bobs the body and swings the limbs; the working states swing the
 /// right arm (wind up, strike at half the clip, where the impact event sits, recover) or bend the
-/// body; any other state breathes. The pose is drawn only; the game never sees it.
+/// body; "Sleep" lays the figure on its back on the ground, breathing slowly; any other state breathes. The pose is drawn only; the game never sees it.
 /// </summary>
 public static class FigureRig
 {
@@ -25,11 +26,15 @@ public static class FigureRig
     public const string LegLeft = "Leg Left";
     public const string LegRight = "Leg Right";
 
+    /// <summary>How far the hips come down for lying (from the standing hip height to just over the ground).</summary>
+    public const float LyingHipsDrop = 0.47f;
+
     public static FigureMotion MotionOf(string stateName) => stateName switch
     {
         "Run" or "Walk" or "Movement" => FigureMotion.Walk,
         "Chop" or "HitStone" or "Crafting" or "MetalMelting" or "OreToMetal" or "MetalToPart" => FigureMotion.Swing,
         "PickUp" or "TakeFood" or "Fishing" => FigureMotion.Bend,
+        "Sleep" => FigureMotion.Lie,
         _ => FigureMotion.Idle,
     };
 
@@ -56,6 +61,13 @@ public static class FigureRig
             {
                 float bend = MathF.Sin(MathF.Min(1f, t * 1.25f) * MathF.PI) * 35f;
                 return new FigurePose(0f, bend, -bend * 1.4f, -bend * 1.4f, 0f, 0f);
+            }
+            case FigureMotion.Lie:
+            {
+                // On the back: the body tips over backwards about the hips, the legs stretch out
+                // forwards, and the hips come down to lie on the ground.
+                float breath = MathF.Sin(t * MathF.Tau) * 0.012f;
+                return new FigurePose(breath, -90f, 8f, -8f, -88f, -92f, LyingHipsDrop);
             }
             default:
                 return new FigurePose(MathF.Sin(t * MathF.Tau) * 0.015f, 0f, 3f, -3f, 0f, 0f);

@@ -2,9 +2,13 @@ namespace Castaways.Game;
 
 public sealed partial class HumanCollector
 {
-    /// <summary>A survivor that still waits to be woken: sad face, dull hair and clothes, and a body that can be tapped.</summary>
+    /// <summary>The animator's flag held while the survivor lies asleep.</summary>
+    public const string SleepFlag = "Sleep";
+
+    /// <summary>A survivor that still waits to be woken: lying asleep, closed eyes and Zs, dull hair and clothes, and a body that can be tapped.</summary>
     private void ShowWaitingLook()
     {
+        animator.SetBool(SleepFlag, true);
         sadSmile.SetActive(true);
         // The two faces never show together.
         happySmile.SetActive(false);
@@ -19,6 +23,8 @@ public sealed partial class HumanCollector
         if (isEnable) return;
         isEnable = true;
         collectorData.isEnable = true;
+        // It gets up before it sets off for the axe.
+        animator.SetBool(SleepFlag, false);
         sadSmile.SetActive(false);
         happySmile.SetActive(true);
         renderer.texture = defaultTexture;

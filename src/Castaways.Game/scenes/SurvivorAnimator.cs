@@ -1,7 +1,8 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// The survivor's state machine. "Run" and "Crafting" are flags held while walking and assembling;
+/// The survivor's state machine. "Run" and "Crafting" are flags held while walking and assembling,
+/// "Sleep" while the survivor lies asleep waiting to be woken;
 /// the collecting animations are triggers, each playing its clip once (a new trigger restarts it),
 /// and the collecting clips call the survivor's impact handlers at half time, where the renderer
 /// shows the strike. The workshop animation loops until the survivor sets off again.
@@ -29,6 +30,7 @@ public static class SurvivorAnimator
         var c = new AnimatorController("Survivor");
         c.AddState(Idle, 2f, loop: true);
         c.AddState(HumanCollector.RunFlag, 0.6f, loop: true);
+        c.AddState(HumanCollector.SleepFlag, 4f, loop: true);
         c.AddState(HumanCollector.CraftingFlag, 0.8f, loop: true);
         c.AddState(nameof(CollectAnimationType.MetalMelting), 0.8f, loop: true);
         c.AddState(nameof(CollectAnimationType.Chop), Clip(nameof(CollectAnimationType.Chop), nameof(HumanCollector.ShowWoodChopVFX)));
@@ -41,7 +43,9 @@ public static class SurvivorAnimator
         foreach (var state in OneShotStates) c.AddAnyStateTransition(state).WhenTrigger(state);
         c.AddAnyStateTransition(nameof(CollectAnimationType.MetalMelting)).WhenTrigger(nameof(CollectAnimationType.MetalMelting));
 
+        c.AddAnyStateTransition(HumanCollector.SleepFlag).WhenBool(HumanCollector.SleepFlag, true).NotToSelf();
         c.AddTransition(HumanCollector.RunFlag, Idle).WhenBool(HumanCollector.RunFlag, false);
+        c.AddTransition(HumanCollector.SleepFlag, Idle).WhenBool(HumanCollector.SleepFlag, false);
         c.AddTransition(HumanCollector.CraftingFlag, Idle).WhenBool(HumanCollector.CraftingFlag, false);
         foreach (var state in OneShotStates) c.AddTransition(state, Idle).AfterExitTime(1f);
         return c;

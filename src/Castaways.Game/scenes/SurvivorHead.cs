@@ -32,8 +32,9 @@ public static class SurvivorHead
         Shapes.Part(sad.transform, "Frown", PrimitiveShape.Box, new Vector3(0f, -0.07f, 0.165f), new Vector3(0.06f, 0.016f, 0.02f), Ink);
         Shapes.Part(sad.transform, "Frown Left", PrimitiveShape.Box, new Vector3(0.04f, -0.08f, 0.16f), new Vector3(0.035f, 0.016f, 0.02f), Ink, new Vector3(0f, 0f, -30f));
         Shapes.Part(sad.transform, "Frown Right", PrimitiveShape.Box, new Vector3(-0.04f, -0.08f, 0.16f), new Vector3(0.035f, 0.016f, 0.02f), Ink, new Vector3(0f, 0f, 30f));
-        Sleep(sad.transform, new Vector3(0.2f, 0.3f, 0f), 0.1f);
-        Sleep(sad.transform, new Vector3(0.32f, 0.48f, 0f), 0.15f);
+        // The sleeper lies face up, so the Zs rise from the face (the head's forward is up then).
+        Sleep(sad.transform, new Vector3(0.12f, 0.1f, 0.34f), 0.14f);
+        Sleep(sad.transform, new Vector3(0.26f, 0.2f, 0.6f), 0.2f);
         sad.SetActive(false);
         return (happy, sad);
     }
@@ -62,10 +63,11 @@ public static class SurvivorHead
         else Shapes.Part(face, "Closed Eye", PrimitiveShape.Box, at, new Vector3(0.05f, 0.012f, 0.02f), Ink);
     }
 
-    /// <summary>A floating "Z" of three bars.</summary>
+    /// <summary>A floating "Z" of three bars, upright over a face that looks up.</summary>
     private static void Sleep(Transform face, Vector3 at, float size)
     {
         var z = Shapes.Node(face, "Z", at).transform;
+        z.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 90f * Mathf.Deg2Rad);
         float bar = size * 0.18f;
         Shapes.Part(z, "Top", PrimitiveShape.Box, new Vector3(0f, size * 0.5f, 0f), new Vector3(size, bar, bar), Cloud);
         Shapes.Part(z, "Slash", PrimitiveShape.Box, Vector3.Zero, new Vector3(size * 1.25f, bar, bar), Cloud, new Vector3(0f, 0f, 45f));

@@ -51,10 +51,12 @@ public static class SurvivorTemplates
         agent.angularSpeed = 300f;
         var animator = root.AddComponent<Animator>();
         animator.controller = SurvivorAnimator.Controller;
+        // Only a sleeper can be tapped, and a sleeper lies on its back, head behind its feet.
         var tap = root.AddComponent<CapsuleCollider>();
-        tap.center = new Vector3(0f, 0.85f, 0f);
-        tap.radius = 0.35f;
-        tap.height = 1.7f;
+        tap.center = new Vector3(0f, 0.3f, -0.3f);
+        tap.direction = CapsuleDirection.Z;
+        tap.radius = 0.5f;
+        tap.height = 2.1f;
         tap.enabled = false;
 
         var collector = root.AddComponent<HumanCollector>();

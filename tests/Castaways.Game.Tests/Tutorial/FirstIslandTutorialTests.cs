@@ -50,7 +50,7 @@ public sealed class FirstIslandTutorialTests
         foreach (var sleeper in sleepers)
         {
             Assert.Equal(1, tutorial.step);
-            host.TapScreen(ScreenPoint(sleeper.transform.position + new Vector3(0f, 0.8f, 0f)));
+            host.TapScreen(ScreenPoint(sleeper.transform.position + new Vector3(0f, 0.3f, 0f)));
             Assert.True(sleeper.isEnable, $"tapping {sleeper.name} did not wake it");
         }
         host.Step();
