@@ -24,6 +24,9 @@ public static class CraftSprites
     public static readonly IReadOnlyList<ResourceType> ResourceTypes =
         [ResourceType.wood, ResourceType.stone, ResourceType.food, ResourceType.metal, ResourceType.ore];
 
+    /// <summary>The pictures an island may give its food: the first island's own, and bananas.</summary>
+    public static readonly IReadOnlyList<string> FoodPictures = [ResourcePrefix + ResourceType.food, ResourcePrefix + "banana"];
+
     public static string Craft(ResourceType type) => CraftPrefix + type;
 
     public static string Resource(ResourceType type) => ResourcePrefix + type;

@@ -32,6 +32,7 @@ public partial class UI
         if (itemImprovement is not HumanCraft)
         {
             var panel = Instantiate(craftPanelPrefab, craftPanelsFolder.transform);
+            ShowIslandFood(panel);
             PlaceOver(panel, itemImprovement.transform.position);
             panel.GetComponent<CraftPanelUI>()!.SetCollectings(SOData, itemImprovement);
             main.CreateGhostCraftItem(itemImprovement);
@@ -131,6 +132,7 @@ public partial class UI
     public SceneObject CreateAnyPanel<T>(Transform tr, Template template) where T : class, ICraftPanelUI
     {
         var panel = Instantiate(template, craftPanelsFolder.transform);
+        ShowIslandFood(panel);
         PlaceOver(panel, tr.position);
         panel.GetComponent<T>()!.SetParameters();
         return panel;

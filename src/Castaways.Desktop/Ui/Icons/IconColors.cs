@@ -32,4 +32,6 @@ internal static class IconColors
     public static readonly Color Pink = IconPen.Rgb(0xF2A0A8);
     public static readonly Color White = IconPen.Rgb(0xFFFFFF);
     public static readonly Color Fish = IconPen.Rgb(0xF59B42);
+    public static readonly Color Banana = IconPen.Rgb(0xF6D743);
+    public static readonly Color BananaShade = IconPen.Rgb(0xE0B82E);
 }

@@ -77,6 +77,7 @@ public static class IconPainter
             [CraftSprites.Resource(ResourceType.wood)] = ResourceIcons.Wood,
             [CraftSprites.Resource(ResourceType.stone)] = ResourceIcons.Stone,
             [CraftSprites.Resource(ResourceType.food)] = ResourceIcons.Food,
+            [CraftSprites.FoodPictures[1]] = ResourceIcons.Banana,
             [CraftSprites.Resource(ResourceType.metal)] = ResourceIcons.Metal,
             [CraftSprites.Resource(ResourceType.ore)] = ResourceIcons.Ore,
             [ScreenSprites.Lock] = GlyphIcons.Lock,

@@ -4,7 +4,7 @@ using static Castaways.Desktop.Ui.Icons.IconPen;
 
 namespace Castaways.Desktop.Ui.Icons;
 
-/// <summary>The raw resources: logs, a boulder, an apple, an ingot, a lump of ore.</summary>
+/// <summary>The raw resources: logs, a boulder, an apple (bananas on the second island), an ingot, a lump of ore.</summary>
 internal static class ResourceIcons
 {
     public static void Wood(IconPen p)
@@ -33,6 +33,33 @@ internal static class ResourceIcons
         p.PlainCircle(40f, 48f, 7f, IconPen.Rgb(0xF28B78));
         p.Stroke(V(50f, 30f), V(54f, 16f), 5f, WoodDark);
         p.Poly(Leaf, V(56f, 22f), V(72f, 12f), V(82f, 20f), V(66f, 28f));
+    }
+
+    /// <summary>Two bananas side by side, curving down from their joined stems.</summary>
+    public static void Banana(IconPen p)
+    {
+        BananaFinger(p, V(24f, 8f), Ink, 2.5f);
+        BananaFinger(p, V(24f, 8f), BananaShade, 0f);
+        BananaFinger(p, V(14f, 20f), Ink, 2.5f);
+        BananaFinger(p, V(14f, 20f), IconColors.Banana, 0f);
+        p.Stroke(V(80f, 24f), V(88f, 12f), 7f, WoodDark);
+    }
+
+    /// <summary>
+    /// One banana: discs along an arc about <paramref name="centre"/>, thick in the middle and thin at the
+    /// stem and the tip; <paramref name="grow"/> widens it for the outline drawn first.
+    /// </summary>
+    private static void BananaFinger(IconPen p, Vector2 centre, Color fill, float grow)
+    {
+        const int discs = 18;
+        const float radius = 62f, from = 0.2f, to = 1.75f;
+        for (int i = 0; i <= discs; i++)
+        {
+            float t = i / (float)discs;
+            float angle = from + (to - from) * t;
+            float r = 2.5f + 10f * MathF.Sin(MathF.PI * t);
+            p.PlainCircle(centre.X + MathF.Cos(angle) * radius, centre.Y + MathF.Sin(angle) * radius, r + grow, fill);
+        }
     }
 
     public static void Metal(IconPen p)

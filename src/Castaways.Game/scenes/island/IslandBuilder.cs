@@ -37,6 +37,7 @@ public static class IslandBuilder
         IslandBoosts.Build(island, ads, content);
         yield return new SceneStage(0.75f, IslandBuildStages.Screen);
         var ui = GameScreenBuilder.Build(island.plan, out var confirm, island.escape.vehicle);
+        ui.ShowIslandFood(island.foodPicture);
         TutorialBuilder.Build(ui, TutorialScript.Load(island.tutorial));
         var (pier, assembly) = IslandCraftItems.Escape(island, items);
         var costs = ui.assembleBoatBtn.GetComponent<ShowNeedResourcesUI>()!;

@@ -11,6 +11,9 @@ public sealed record IslandDescription
     /// <summary>The file the description came from, as errors name it.</summary>
     public required string file { get; init; }
     public required string tutorial { get; init; }
+
+    /// <summary>The picture the screen shows for the island's food (one of <see cref="CraftSprites.FoodPictures"/>).</summary>
+    public string foodPicture { get; init; } = CraftSprites.Resource(ResourceType.food);
     public required IslandPalette palette { get; init; }
     public required IslandCameraPlan camera { get; init; }
     public required IslandGroundPlan ground { get; init; }

@@ -13,13 +13,14 @@ internal static partial class IslandDescriptionReader
         using (var doc = AssetJson.Open(file, json))
         {
             var root = new AssetJson(file, string.Empty, doc.RootElement);
-            root.OnlyFields("tutorial", "palette", "camera", "ground", "lobby", "camp", "sleepers", "exitPoint", "airplane", "foodDrop", "fields",
+            root.OnlyFields("tutorial", "foodPicture", "palette", "camera", "ground", "lobby", "camp", "sleepers", "exitPoint", "airplane", "foodDrop", "fields",
                 "producers", "craftItems", "stuffStorage", "escape", "plan", "decoration");
             var reader = new Reader(assets, catalogue);
             var island = new IslandDescription
             {
                 file = file,
                 tutorial = root.Text("tutorial"),
+                foodPicture = FoodPicture(root),
                 palette = Palette(root.Field("palette")),
                 camera = Camera(root.Field("camera")),
                 ground = Ground(root.Field("ground")),
@@ -40,6 +41,15 @@ internal static partial class IslandDescriptionReader
             IslandDescriptionChecks.Check(root, island, assets);
             return island;
         }
+    }
+
+    private static string FoodPicture(AssetJson root)
+    {
+        if (!root.TryField("foodPicture", out var field)) return CraftSprites.Resource(ResourceType.food);
+        string picture = CraftSprites.ResourcePrefix + field.AsText();
+        if (!CraftSprites.FoodPictures.Contains(picture))
+            throw field.Error($"name one of the food pictures ({string.Join(", ", CraftSprites.FoodPictures.Select(p => p[CraftSprites.ResourcePrefix.Length..]))})");
+        return picture;
     }
 
     private static IslandPalette Palette(AssetJson j)
