@@ -4,14 +4,9 @@ namespace Castaways.Game;
 /// The pier (the workshop on the second island): once it stands, the escape vehicle has its first
 /// level, the assemble-boat button shows, and the assembly site moves to the pier's current level.
 /// </summary>
-public sealed class Pier : ItemImprovement
+public sealed class Pier : RecipeCraftItem
 {
     public const string AssemblePointName = "BoatAssemblePoint";
-
-    public RequiredResourcesSO SOData = null!;
-
-    /// <summary>Whether deliveries show the construction stage.</summary>
-    public bool isShowLevelStudies;
 
     /// <summary>The assembly site of the escape vehicle.</summary>
     public ItemImprovement boatAssembleItem = null!;
@@ -33,15 +28,6 @@ public sealed class Pier : ItemImprovement
         if (IsEnable()) ui.SetAssembleBoatEnable(true);
         SetBoatAssemblePoint();
     }
-
-    public override bool CanIImproveLevel(object obj) => level < 0;
-
-    public override void ImproveLevelWithResource(ResourceType resourceType)
-    {
-        if (isShowLevelStudies) ShowConstructionStage(resourceType);
-    }
-
-    public override IScriptableObjectData GetSOData() => SOData;
 
     public override void OnAssemblingCompleteProcedure()
     {
