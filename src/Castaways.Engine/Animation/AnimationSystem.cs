@@ -4,19 +4,9 @@ namespace Castaways.Engine;
 public sealed class AnimationSystem
 {
     private readonly List<Animator> _animators = new();
-    private bool _installed;
 
     /// <summary>The animation of <paramref name="host"/>, driven once a frame from its first use.</summary>
-    public static AnimationSystem Of(EngineHost host)
-    {
-        var system = host.Service<AnimationSystem>();
-        if (!system._installed)
-        {
-            system._installed = true;
-            host.AddSystem(FramePhase.Animation, system.Tick);
-        }
-        return system;
-    }
+    public static AnimationSystem Of(EngineHost host) => host.FrameSystem<AnimationSystem>(FramePhase.Animation, static (s, _) => s.Tick);
 
     /// <summary>Every animator of the host, playing or not, in creation order.</summary>
     public IReadOnlyList<Animator> animators => _animators;

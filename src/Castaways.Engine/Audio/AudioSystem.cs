@@ -38,16 +38,11 @@ public sealed class AudioSystem
         }
     }
 
-    public static AudioSystem Of(EngineHost host)
+    public static AudioSystem Of(EngineHost host) => host.FrameSystem<AudioSystem>(FramePhase.BeforeUpdate, static (s, h) =>
     {
-        var system = host.Service<AudioSystem>();
-        if (system._host is null)
-        {
-            system._host = host;
-            host.AddSystem(FramePhase.BeforeUpdate, system.Tick);
-        }
-        return system;
-    }
+        s._host = h;
+        return s.Tick;
+    });
 
     internal AudioVoice Begin(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {

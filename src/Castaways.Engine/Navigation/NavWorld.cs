@@ -24,16 +24,11 @@ internal sealed class NavWorld
     private bool _dirty = true;
     private int _seenVersion;
 
-    public static NavWorld Of(EngineHost host)
+    public static NavWorld Of(EngineHost host) => host.FrameSystem<NavWorld>(FramePhase.BeforeUpdate, static (w, h) =>
     {
-        var world = host.Service<NavWorld>();
-        if (world._host is null)
-        {
-            world._host = host;
-            host.AddSystem(FramePhase.BeforeUpdate, world.Tick);
-        }
-        return world;
-    }
+        w._host = h;
+        return w.Tick;
+    });
 
     /// <summary>Counts bakes, so agents can tell that their path belongs to an older grid.</summary>
     public int bakes { get; private set; }

@@ -5,18 +5,13 @@ internal sealed class ParticleSimulation
 {
     private RenderWorld? _world;
 
-    public static ParticleSimulation Of(EngineHost host)
+    public static ParticleSimulation Of(EngineHost host) => host.FrameSystem<ParticleSimulation>(FramePhase.Animation, static (s, h) =>
     {
-        var sim = host.Service<ParticleSimulation>();
-        if (sim._world is null)
-        {
-            // Animation runs first, so particles that a clip event emits move in the same frame.
-            AnimationSystem.Of(host);
-            sim._world = RenderWorld.Of(host);
-            host.AddSystem(FramePhase.Animation, sim.Tick);
-        }
-        return sim;
-    }
+        // Animation runs first, so particles that a clip event emits move in the same frame.
+        AnimationSystem.Of(h);
+        s._world = RenderWorld.Of(h);
+        return s.Tick;
+    });
 
     private void Tick()
     {

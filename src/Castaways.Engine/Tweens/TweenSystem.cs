@@ -6,16 +6,11 @@ internal sealed class TweenSystem
     private readonly List<Tween> _tweens = new();
     private EngineHost? _host;
 
-    public static TweenSystem Of(EngineHost host)
+    public static TweenSystem Of(EngineHost host) => host.FrameSystem<TweenSystem>(FramePhase.Tweens, static (s, h) =>
     {
-        var system = host.Service<TweenSystem>();
-        if (system._host is null)
-        {
-            system._host = host;
-            host.AddSystem(FramePhase.Tweens, system.Tick);
-        }
-        return system;
-    }
+        s._host = h;
+        return s.Tick;
+    });
 
     public void Add(Tween t) => _tweens.Add(t);
 

@@ -27,16 +27,11 @@ public sealed class InputState
     /// <summary>Pixels a press on the world may move and still count as a tap.</summary>
     public const float WorldDragThreshold = 8f;
 
-    public static InputState Of(EngineHost host)
+    public static InputState Of(EngineHost host) => host.FrameSystem<InputState>(FramePhase.BeforeUpdate, static (s, h) =>
     {
-        var state = host.Service<InputState>();
-        if (state._host is null)
-        {
-            state._host = host;
-            host.AddSystem(FramePhase.BeforeUpdate, state.Apply);
-        }
-        return state;
-    }
+        s._host = h;
+        return s.Apply;
+    });
 
     internal bool downThisFrame { get; private set; }
 
