@@ -99,8 +99,8 @@ public static class DemoScene
             float a = i * 2.399963f;
             float r = 1.5f + 5.5f * MathF.Sqrt((i % 40) / 40f);
             var at = new Vector3(MathF.Cos(a) * r, 0.2f, MathF.Sin(a) * r);
-            if (i % 2 == 0) DemoShapes.Pine("Grove Pine", at, 0.5f, 0.02f * DemoIsland.Noise(i));
-            else DemoShapes.RoundTree("Grove Tree", at, 0.45f, 0.02f * DemoIsland.Noise(i));
+            if (i % 2 == 0) DemoShapes.Pine("Grove Pine", at, 0.5f, 0.02f * RepeatableNoise.Signed(i));
+            else DemoShapes.RoundTree("Grove Tree", at, 0.45f, 0.02f * RepeatableNoise.Signed(i));
         }
     }
 }

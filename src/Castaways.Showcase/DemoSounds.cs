@@ -8,7 +8,7 @@ internal static class DemoSounds
     public static AudioClip Chop() => AudioClip.Generate("chop", 0.28f, t =>
     {
         float knock = MathF.Sin(t * MathF.Tau * (140f - 180f * t)) * MathF.Exp(-t * 28f);
-        float splinter = DemoIsland.Noise((int)(t * Rate)) * MathF.Exp(-t * 18f) * 0.55f;
+        float splinter = RepeatableNoise.Signed((int)(t * Rate)) * MathF.Exp(-t * 18f) * 0.55f;
         return (knock * 0.8f + splinter) * 0.9f;
     }, Rate);
 
@@ -22,7 +22,7 @@ internal static class DemoSounds
         for (int i = 0; i < n; i++)
         {
             float t = i / (float)Rate;
-            low += (DemoIsland.Noise(i + 99991) - low) * 0.08f;
+            low += (RepeatableNoise.Signed(i + 99991) - low) * 0.08f;
             lower += (low - lower) * 0.2f;
             float swell = 0.35f + 0.65f * MathF.Pow(0.5f + 0.5f * MathF.Sin(t * MathF.Tau / 3f), 2f);
             data[i] = lower * swell * 1.6f;

@@ -26,7 +26,7 @@ public static class DemoIsland
                 // Every other ring is turned by half a step, so the facets do not line up like spokes.
                 float a = (i + (k % 2) * 0.5f) * MathF.Tau / Points;
                 float r = Radius(a) * rings[k].r;
-                float y = rings[k].y + rings[k].jitter * Noise(i * 7 + k * 13);
+                float y = rings[k].y + rings[k].jitter * RepeatableNoise.Signed(i * 7 + k * 13);
                 grid[k, i] = new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r);
             }
         var vertices = new List<Vector3>();
@@ -36,8 +36,8 @@ public static class DemoIsland
             {
                 int j = (i + 1) % Points;
                 var tone = RingColor(k);
-                if (k > 0) Triangle(vertices, colors, grid[k, i], grid[k, j], grid[k + 1, j], tone * (1f + 0.06f * Noise(i * 3 + k)));
-                Triangle(vertices, colors, grid[k, i], grid[k + 1, j], grid[k + 1, i], tone * (1f + 0.06f * Noise(i * 5 + k * 11)));
+                if (k > 0) Triangle(vertices, colors, grid[k, i], grid[k, j], grid[k + 1, j], tone * (1f + 0.06f * RepeatableNoise.Signed(i * 3 + k)));
+                Triangle(vertices, colors, grid[k, i], grid[k + 1, j], grid[k + 1, i], tone * (1f + 0.06f * RepeatableNoise.Signed(i * 5 + k * 11)));
             }
         var mesh = new Mesh("Island");
         mesh.Set(vertices.ToArray(), Enumerable.Range(0, vertices.Count).ToArray(), colors.ToArray());
@@ -60,15 +60,5 @@ public static class DemoIsland
         colors.Add(color.WithAlpha(1f));
         colors.Add(color.WithAlpha(1f));
         colors.Add(color.WithAlpha(1f));
-    }
-
-    /// <summary>A repeatable value from -1 to 1, so the island looks the same on every run.</summary>
-    public static float Noise(int n)
-    {
-        uint h = (uint)n * 2654435761u;
-        h ^= h >> 15;
-        h *= 2246822519u;
-        h ^= h >> 13;
-        return (h & 0xFFFF) / 32767.5f - 1f;
     }
 }

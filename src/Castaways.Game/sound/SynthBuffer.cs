@@ -82,7 +82,7 @@ internal sealed class SynthBuffer
         float gain = 1f + smoothing * 3f;
         Voice(data, start, length, amplitude, decay, (t, i) =>
         {
-            low += (White(seed + i) - low) * (1f - smoothing);
+            low += (RepeatableNoise.Signed(seed + i) - low) * (1f - smoothing);
             return low * gain;
         });
     });
@@ -157,15 +157,5 @@ internal sealed class SynthBuffer
             float envelope = Math.Min(1f, t / Attack) * MathF.Exp(-t * decay) * Math.Min(1f, (length - t) / tail);
             data[first + i] += wave(t, i) * envelope * amplitude;
         }
-    }
-
-    /// <summary>A repeatable white-noise sample from -1 to 1 (an integer hash, so sounds are the same on every run).</summary>
-    private static float White(int i)
-    {
-        uint h = (uint)i * 2654435761u;
-        h ^= h >> 15;
-        h *= 2246822519u;
-        h ^= h >> 13;
-        return (h & 0xFFFF) / 32767.5f - 1f;
     }
 }

@@ -64,7 +64,7 @@ public static class IslandGroundBuilder
             {
                 float a = (i + (k % 2) * 0.5f) * MathF.Tau / Points;
                 float r = plan.Radius(a) * rings[k].radius;
-                grid[k, i] = new Vector3(MathF.Cos(a) * r, rings[k].height + rings[k].jitter * DemoIsland.Noise(i * 7 + k * 13), MathF.Sin(a) * r);
+                grid[k, i] = new Vector3(MathF.Cos(a) * r, rings[k].height + rings[k].jitter * RepeatableNoise.Signed(i * 7 + k * 13), MathF.Sin(a) * r);
             }
         var bandColours = plan.zones.SelectMany(z => Enumerable.Repeat(z.colour, z.bands)).ToArray();
         var vertices = new List<Vector3>();
@@ -74,8 +74,8 @@ public static class IslandGroundBuilder
             {
                 int j = (i + 1) % Points;
                 var tone = bandColours[k];
-                if (k > 0) Triangle(vertices, colors, grid[k, i], grid[k, j], grid[k + 1, j], tone * (1f + 0.05f * DemoIsland.Noise(i * 3 + k)));
-                Triangle(vertices, colors, grid[k, i], grid[k + 1, j], grid[k + 1, i], tone * (1f + 0.05f * DemoIsland.Noise(i * 5 + k * 11)));
+                if (k > 0) Triangle(vertices, colors, grid[k, i], grid[k, j], grid[k + 1, j], tone * (1f + 0.05f * RepeatableNoise.Signed(i * 3 + k)));
+                Triangle(vertices, colors, grid[k, i], grid[k + 1, j], grid[k + 1, i], tone * (1f + 0.05f * RepeatableNoise.Signed(i * 5 + k * 11)));
             }
         var mesh = new Mesh(name);
         mesh.Set(vertices.ToArray(), Enumerable.Range(0, vertices.Count).ToArray(), colors.ToArray());

@@ -43,8 +43,8 @@ public static class VolcanoLandmarks
             for (int i = 0; i < Sides; i++)
             {
                 float a = (i + (k % 2) * 0.5f) * MathF.Tau / Sides;
-                float r = radius * rings[k].r * (1f + 0.07f * DemoIsland.Noise(i * 5 + k * 3));
-                grid[k, i] = new Vector3(MathF.Cos(a) * r, height * rings[k].y + 0.08f * DemoIsland.Noise(i + k * 7), MathF.Sin(a) * r);
+                float r = radius * rings[k].r * (1f + 0.07f * RepeatableNoise.Signed(i * 5 + k * 3));
+                grid[k, i] = new Vector3(MathF.Cos(a) * r, height * rings[k].y + 0.08f * RepeatableNoise.Signed(i + k * 7), MathF.Sin(a) * r);
             }
         var vertices = new List<Vector3>();
         var colors = new List<Color>();
@@ -52,7 +52,7 @@ public static class VolcanoLandmarks
             for (int i = 0; i < Sides; i++)
             {
                 int j = (i + 1) % Sides;
-                var tone = Flank(k, i) * (1f + 0.06f * DemoIsland.Noise(i * 3 + k * 11));
+                var tone = Flank(k, i) * (1f + 0.06f * RepeatableNoise.Signed(i * 3 + k * 11));
                 // Wound as the island's ground is (inner ring first), so the flanks face up and out.
                 Triangle(vertices, colors, grid[k + 1, i], grid[k + 1, j], grid[k, j], tone);
                 Triangle(vertices, colors, grid[k + 1, i], grid[k, j], grid[k, i], tone);

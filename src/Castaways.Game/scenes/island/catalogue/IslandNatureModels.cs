@@ -38,7 +38,7 @@ public static class IslandNatureModels
     /// <summary>A round bush; every other one flowers, yellow or pink by turns.</summary>
     public static void Bush(Transform bush, int index)
     {
-        var green = Shapes.Shade(Color.FromHex("#3F8F3A"), 1f + 0.08f * DemoIsland.Noise(index));
+        var green = Shapes.Shade(Color.FromHex("#3F8F3A"), 1f + 0.08f * RepeatableNoise.Signed(index));
         Shapes.Part(bush, "Leaves", PrimitiveShape.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.95f, 0.6f, 0.9f), green);
         Shapes.Part(bush, "Leaves Side", PrimitiveShape.Sphere, new Vector3(0.4f, 0.22f, 0.15f), new Vector3(0.55f, 0.42f, 0.55f), Shapes.Shade(green, 1.12f));
         if (index % 2 == 0) Shapes.Part(bush, "Flower", PrimitiveShape.Sphere, new Vector3(-0.15f, 0.58f, -0.2f), new Vector3(0.14f), Color.FromHex(index % 4 == 0 ? "#F2D14B" : "#E86A8E"));
