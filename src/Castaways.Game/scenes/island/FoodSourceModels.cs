@@ -39,15 +39,23 @@ public static class FoodSourceModels
 
     /// <summary>Rows of crops on tilled earth; every plant is one item.</summary>
     public static Transform Field(Transform field, int plants)
-    {
-        Shapes.Part(field, "Soil", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(3.6f, 0.06f, 2.6f), Color.FromHex("#7A5633"));
-        var items = Shapes.Node(field, "Crops", Vector3.Zero).transform;
-        for (int i = 0; i < plants; i++)
+        => PlantRows(field, Color.FromHex("#7A5633"), "Crops", "Crop", plants, (plant, _) =>
         {
-            var plant = Shapes.Node(items, "Crop " + (i + 1), new Vector3(-1.4f + 0.7f * (i % 5), 0f, -0.9f + 0.9f * (i / 5))).transform;
             Shapes.Part(plant, "Stalk", PrimitiveShape.Cone, new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.6f, 0.3f), Color.FromHex("#8DBF45"));
             Shapes.Part(plant, "Ear", PrimitiveShape.Sphere, new Vector3(0f, 0.55f, 0f), new Vector3(0.16f, 0.26f, 0.16f), Color.FromHex("#F0C94A"));
-        }
+        });
+
+    /// <summary>
+    /// A tilled plot of <paramref name="soil"/> with rows of five plants, each a node named
+    /// <paramref name="plantName"/> and its number under the folder <paramref name="folderName"/>, drawn by
+    /// <paramref name="drawPlant"/> (with its index); the folder holds the items.
+    /// </summary>
+    public static Transform PlantRows(Transform field, Color soil, string folderName, string plantName, int plants, Action<Transform, int> drawPlant)
+    {
+        Shapes.Part(field, "Soil", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(3.6f, 0.06f, 2.6f), soil);
+        var items = Shapes.Node(field, folderName, Vector3.Zero).transform;
+        for (int i = 0; i < plants; i++)
+            drawPlant(Shapes.Node(items, plantName + " " + (i + 1), new Vector3(-1.4f + 0.7f * (i % 5), 0f, -0.9f + 0.9f * (i / 5))).transform, i);
         return items;
     }
 

@@ -27,18 +27,12 @@ public static class BananaModels
 
     /// <summary>Rows of young banana plants on dark tilled earth (the farm's field here); every plant with its bunch is one item.</summary>
     public static Transform Plantation(Transform field, int plants)
-    {
-        Shapes.Part(field, "Soil", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(3.6f, 0.06f, 2.6f), Color.FromHex("#3E2E24"));
-        var items = Shapes.Node(field, "Banana Plants", Vector3.Zero).transform;
-        for (int i = 0; i < plants; i++)
+        => FoodSourceModels.PlantRows(field, Color.FromHex("#3E2E24"), "Banana Plants", "Banana Plant", plants, (plant, i) =>
         {
-            var plant = Shapes.Node(items, "Banana Plant " + (i + 1), new Vector3(-1.4f + 0.7f * (i % 5), 0f, -0.9f + 0.9f * (i / 5))).transform;
             plant.localEulerAngles = new Vector3(0f, 47f * i, 0f);
             Plant(plant, 0.55f);
             BunchAt(plant, "Bunch", new Vector3(0.18f, 0.8f, 0f), i);
-        }
-        return items;
-    }
+        });
 
     private static void Plant(Transform at, float size)
     {
