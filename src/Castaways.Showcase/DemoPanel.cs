@@ -12,18 +12,18 @@ internal static class DemoPanel
     public static (LocalizationParams counter, Button language) Build()
     {
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-        var panel = Widget(canvas.transform, "Panel", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(420f, 200f));
+        var panel = Widgets.Rect(canvas.transform, "Panel", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(420f, 200f)).sceneObject;
         var back = panel.AddComponent<Image>();
         back.color = new Color(0.09f, 0.13f, 0.2f, 0.8f);
         back.cornerRadius = 18f;
         var counter = panel.AddComponent<LocalizationParams>();
         Label(panel.transform, "Title", "DemoTitle", -16f, 40f, 34f, Color.white);
         Label(panel.transform, "Caption", "DemoCaption", -62f, 56f, 19f, new Color(0.82f, 0.88f, 0.95f));
-        Widget(panel.transform, "Wood Icon", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -114f), new Vector2(30f, 30f))
+        Widgets.Rect(panel.transform, "Wood Icon", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -114f), new Vector2(30f, 30f)).sceneObject
             .AddComponent<Image>().sprite = "wood";
         Label(panel.transform, "Chopped", "DemoChopped", -118f, 28f, 20f, new Color(1f, 0.84f, 0.45f), indent: 38f);
 
-        var buttonObj = Widget(panel.transform, "Language Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-18f, 16f), new Vector2(150f, 46f));
+        var buttonObj = Widgets.Rect(panel.transform, "Language Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-18f, 16f), new Vector2(150f, 46f)).sceneObject;
         var face = buttonObj.AddComponent<Image>();
         face.color = new Color(0.96f, 0.6f, 0.2f);
         face.cornerRadius = 14f;
@@ -37,7 +37,7 @@ internal static class DemoPanel
         text.shadowColor = new Color(0.4f, 0.18f, 0f, 0.6f);
         caption.AddComponent<Localize>().term = "DemoLanguage";
 
-        var pill = Widget(canvas.transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(560f, 42f));
+        var pill = Widgets.Rect(canvas.transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(560f, 42f)).sceneObject;
         var pillBack = pill.AddComponent<Image>();
         pillBack.color = new Color(0.09f, 0.13f, 0.2f, 0.6f);
         pillBack.cornerRadius = 21f;
@@ -57,18 +57,6 @@ internal static class DemoPanel
     {
         button.KillTweens(complete: true);
         button.TweenScale(1.08f, 0.08f).SetLoops(2, LoopType.Yoyo);
-    }
-
-    private static SceneObject Widget(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name);
-        obj.transform.SetParent(parent, worldPositionStays: false);
-        var rt = obj.AddComponent<RectTransform>();
-        rt.SetAnchors(anchor);
-        rt.pivot = pivot;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return obj;
     }
 
     /// <summary>A localized line across the panel, <paramref name="top"/> units below its top edge.</summary>

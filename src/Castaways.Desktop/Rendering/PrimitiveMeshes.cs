@@ -46,6 +46,11 @@ public static class PrimitiveMeshes
         return t;
     }
 
+    /// <summary>The corners of segment <paramref name="i"/> of a unit cylinder's side: bottom (a0, a1) and top (b0, b1).</summary>
+    private static (Vector3 a0, Vector3 a1, Vector3 b0, Vector3 b1) SideCorners(int i, int segments)
+        => (Ring(Angle(i, segments), 0.5f, -0.5f), Ring(Angle(i + 1, segments), 0.5f, -0.5f),
+            Ring(Angle(i, segments), 0.5f, 0.5f), Ring(Angle(i + 1, segments), 0.5f, 0.5f));
+
     private static Vector3 Ring(float angle, float radius, float y) => new(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
 
     private static float Angle(int i, int segments) => i * MathF.Tau / segments;
@@ -55,10 +60,7 @@ public static class PrimitiveMeshes
         var t = new TriangleList();
         for (int i = 0; i < segments; i++)
         {
-            var a0 = Ring(Angle(i, segments), 0.5f, -0.5f);
-            var a1 = Ring(Angle(i + 1, segments), 0.5f, -0.5f);
-            var b0 = Ring(Angle(i, segments), 0.5f, 0.5f);
-            var b1 = Ring(Angle(i + 1, segments), 0.5f, 0.5f);
+            var (a0, a1, b0, b1) = SideCorners(i, segments);
             t.AddQuad(a0, b0, b1, a1);
             t.Add(new Vector3(0f, 0.5f, 0f), b1, b0);
             t.Add(new Vector3(0f, -0.5f, 0f), a0, a1);
@@ -85,10 +87,7 @@ public static class PrimitiveMeshes
         var t = new TriangleList();
         for (int i = 0; i < segments; i++)
         {
-            var a0 = Ring(Angle(i, segments), 0.5f, -0.5f);
-            var a1 = Ring(Angle(i + 1, segments), 0.5f, -0.5f);
-            var b0 = Ring(Angle(i, segments), 0.5f, 0.5f);
-            var b1 = Ring(Angle(i + 1, segments), 0.5f, 0.5f);
+            var (a0, a1, b0, b1) = SideCorners(i, segments);
             t.AddQuad(a0, b0, b1, a1);
         }
         AppendSphere(t, 0.5f, new Vector3(0f, 0.5f, 0f), rings, segments, upperOnly: true);
