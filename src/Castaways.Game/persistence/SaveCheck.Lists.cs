@@ -5,7 +5,7 @@ public sealed partial class SaveCheck
     private void CraftItems(List<CraftItemData> items)
     {
         const string list = nameof(SavingData.craftItemsList);
-        Cap(items, list, SaveLimits.MaxCraftItems, "craft items");
+        Cap(items, list);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -19,7 +19,7 @@ public sealed partial class SaveCheck
     /// <summary>One entry per known resource type, each a count the economy can add to.</summary>
     private void Counts(List<CollectablesItemCount> counts, string list)
     {
-        Cap(counts, list, SaveLimits.MaxCountsPerItem, "entries");
+        Cap(counts, list);
         var seen = new HashSet<ResourceType>();
         int kept = 0;
         for (int k = 0; k < counts.Count; k++)
@@ -57,7 +57,7 @@ public sealed partial class SaveCheck
     private void Collectors(List<CollectorData> collectors)
     {
         const string list = nameof(SavingData.collectorDatasList);
-        Cap(collectors, list, SaveLimits.MaxSurvivors, "survivors");
+        Cap(collectors, list);
         var seen = new HashSet<CollectorData>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < collectors.Count; i++)
         {

@@ -30,7 +30,7 @@ public sealed partial class SaveCheck
         CraftItems(d.craftItemsList);
         Collectors(d.collectorDatasList);
         Skills(d.collectorCraftData);
-        Cap(d.producersList, nameof(d.producersList), SaveLimits.MaxProducers, "producers");
+        Cap(d.producersList, nameof(d.producersList));
         d.tutorialStep = AtLeast(nameof(d.tutorialStep), d.tutorialStep, 0);
         d.rateUsCount = AtLeast(nameof(d.rateUsCount), d.rateUsCount, 0);
         d.rateUsStarsCount = Within(nameof(d.rateUsStarsCount), d.rateUsStarsCount, 0, SaveLimits.MaxStars);
@@ -39,24 +39,23 @@ public sealed partial class SaveCheck
         d.sceneIndex = Within(nameof(d.sceneIndex), d.sceneIndex, 0, SaveLimits.IslandCount - 1, orElse: 0);
     }
 
+    /// <summary>Every field of the shared levels is a skill level, each sold up to the same top level.</summary>
     private void Skills(CollectorCraftData s)
     {
-        const string at = nameof(SavingData.collectorCraftData) + ".";
-        s.movementLevel = Within(at + nameof(s.movementLevel), s.movementLevel, 0, SaveLimits.MaxSkillLevel);
-        s.woodChopLevel = Within(at + nameof(s.woodChopLevel), s.woodChopLevel, 0, SaveLimits.MaxSkillLevel);
-        s.stoneHitLevel = Within(at + nameof(s.stoneHitLevel), s.stoneHitLevel, 0, SaveLimits.MaxSkillLevel);
-        s.craftSpeedLevel = Within(at + nameof(s.craftSpeedLevel), s.craftSpeedLevel, 0, SaveLimits.MaxSkillLevel);
-        s.fishingSpeedLevel = Within(at + nameof(s.fishingSpeedLevel), s.fishingSpeedLevel, 0, SaveLimits.MaxSkillLevel);
-        s.oreToMetalLevel = Within(at + nameof(s.oreToMetalLevel), s.oreToMetalLevel, 0, SaveLimits.MaxSkillLevel);
-        s.metalToPartLevel = Within(at + nameof(s.metalToPartLevel), s.metalToPartLevel, 0, SaveLimits.MaxSkillLevel);
+        foreach (var skill in SaveSchema.Record(typeof(CollectorCraftData)).fields)
+        {
+            int level = (int)skill.Get(s)!;
+            skill.Set(s, Within($"{nameof(SavingData.collectorCraftData)}.{skill.name}", level, 0, SaveLimits.MaxSkillLevel));
+        }
     }
 
-    /// <summary>Keeps the first <paramref name="cap"/> entries of a longer list.</summary>
-    private void Cap<T>(List<T> list, string field, int cap, string what)
+    /// <summary>Keeps the first entries of a list longer than its kind's cap.</summary>
+    private void Cap<T>(List<T> list, string field)
     {
-        if (list.Count <= cap) return;
-        _repairs.Add(TooLong(field, list.Count, cap, what));
-        list.RemoveRange(cap, list.Count - cap);
+        var rule = SaveLists.RuleFor(typeof(T));
+        if (list.Count <= rule.cap) return;
+        _repairs.Add(TooLong(field, list.Count, rule.cap, rule.what));
+        list.RemoveRange(rule.cap, list.Count - rule.cap);
     }
 
     /// <summary>The repair of a list cut to its cap; the reader makes it too, when it stops reading a list there.</summary>

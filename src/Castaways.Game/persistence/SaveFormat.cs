@@ -23,13 +23,8 @@ internal static class SaveFormat
 
     public const string ListVersion = "_version";
 
-    public static readonly string CraftItemList = GameList(nameof(CraftItemData));
-
-    public static readonly string CollectorList = GameList(nameof(CollectorData));
-
-    public static readonly string CountList = GameList(nameof(CollectablesItemCount));
-
     public static readonly string BooleanList = $"{ListType}[[System.Boolean, {CoreLibraryName}]]";
 
-    private static string GameList(string element) => $"{ListType}[[{element}, {LibraryName}]]";
+    /// <summary>The type name of a list of one of our records.</summary>
+    public static string GameList(string element) => $"{ListType}[[{element}, {LibraryName}]]";
 }

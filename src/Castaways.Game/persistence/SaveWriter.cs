@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Castaways.Game;
@@ -75,93 +77,44 @@ internal sealed class SaveWriter
 
     private void WriteObject(object target, int id, bool items)
     {
-        switch (target)
+        switch (SaveSchema.Of(target.GetType()))
         {
-            case SavingData data: WriteSavingData(data, id); break;
-            case CraftItemData item: WriteCraftItem(item, id); break;
-            case CollectorData collector: WriteCollector(collector, id); break;
-            case CollectorCraftData levels: WriteLevels(levels, id); break;
-            case CollectablesItemCount count: WriteCount(count, id); break;
-            case List<CraftItemData> list when items: WriteElements(list, id, nameof(CraftItemData)); break;
-            case List<CraftItemData> list: WriteList(list, SaveLayouts.CraftItemList, id); break;
-            case List<CollectorData> list when items: WriteElements(list, id, nameof(CollectorData)); break;
-            case List<CollectorData> list: WriteList(list, SaveLayouts.CollectorList, id); break;
-            case List<CollectablesItemCount> list when items: WriteElements(list, id, nameof(CollectablesItemCount)); break;
-            case List<CollectablesItemCount> list: WriteList(list, SaveLayouts.CountList, id); break;
-            case List<bool> list when items: _records.BoolArray(id, CollectionsMarshal.AsSpan(list)); break;
-            case List<bool> list: WriteList(list, SaveLayouts.BooleanList, id); break;
-            case CraftItemData[]: EmptyArray(id, nameof(CraftItemData)); break;
-            case CollectorData[]: EmptyArray(id, nameof(CollectorData)); break;
-            case CollectablesItemCount[]: EmptyArray(id, nameof(CollectablesItemCount)); break;
-            case bool[]: _records.BoolArray(id, ReadOnlySpan<bool>.Empty); break;
+            case SaveRecordType record: WriteRecord(record, target, id); break;
+            case SaveListType list when target is Array: WriteItems(list, list.emptyItems, id); break;
+            case SaveListType list when items: WriteItems(list, (IList)target, id); break;
+            case SaveListType list: WriteList(list, (IList)target, id); break;
             default: throw new InvalidOperationException($"A save holds no {target.GetType().Name}.");
         }
     }
 
-    private void WriteSavingData(SavingData data, int id)
+    private void WriteRecord(SaveRecordType record, object target, int id)
     {
-        Begin(SaveLayouts.SavingData, id);
-        Member(data.craftItemsList);
-        Member(data.collectorDatasList);
-        Member(data.collectorCraftData);
-        Member(data.producersList);
-        _records.Int(data.tutorialStep);
-        _records.Int(data.rateUsCount);
-        _records.Date(data.lastDateRateUsShown);
-        _records.Bool(data.isGDRPAccepted);
-        _records.Bool(data.isSoundOn);
-        _records.Bool(data.isMusicOn);
-        _records.Int(data.rateUsStarsCount);
-        _records.Int(data.comicsCount);
-        _records.Int(data.sceneIndex);
+        Begin(record.layout, id);
+        foreach (var field in record.fields)
+        {
+            object? value = field.Get(target);
+            switch (field.kind)
+            {
+                case SaveKind.Int: _records.Int((int)value!); break;
+                case SaveKind.Float: _records.Float((float)value!); break;
+                case SaveKind.Bool: _records.Bool((bool)value!); break;
+                case SaveKind.Date: _records.Date((DateTime)value!); break;
+                case SaveKind.Enum:
+                    // An enumeration is a value: it is written inline, under a negative id of its own.
+                    Begin(field.type!.layout, -_nextId++);
+                    _records.Int(Convert.ToInt32(value!, CultureInfo.InvariantCulture));
+                    break;
+                default: Member(value); break;
+            }
+        }
     }
 
-    private void WriteCraftItem(CraftItemData item, int id)
+    private void WriteList(SaveListType type, IList list, int id)
     {
-        Begin(SaveLayouts.CraftItemData, id);
-        _records.Int(item.level);
-        Member(item.collectedList);
-        _records.Bool(item.isInImproveProgress);
-    }
-
-    private void WriteCollector(CollectorData collector, int id)
-    {
-        Begin(SaveLayouts.CollectorData, id);
-        _records.Int(collector.prefabIndex);
-        _records.Bool(collector.isEnable);
-        _records.Int(collector.hairIndex);
-        _records.Float(collector.xPos);
-        _records.Float(collector.yPos);
-        _records.Float(collector.zPos);
-    }
-
-    private void WriteLevels(CollectorCraftData levels, int id)
-    {
-        Begin(SaveLayouts.CollectorCraftData, id);
-        _records.Int(levels.movementLevel);
-        _records.Int(levels.woodChopLevel);
-        _records.Int(levels.stoneHitLevel);
-        _records.Int(levels.craftSpeedLevel);
-        _records.Int(levels.fishingSpeedLevel);
-        _records.Int(levels.oreToMetalLevel);
-        _records.Int(levels.metalToPartLevel);
-    }
-
-    private void WriteCount(CollectablesItemCount count, int id)
-    {
-        Begin(SaveLayouts.CollectablesItemCount, id);
-        // An enumeration is a value: it is written inline, under a negative id of its own.
-        Begin(SaveLayouts.ResourceType, -_nextId++);
-        _records.Int((int)count.resourceType);
-        _records.Float(count.count);
-    }
-
-    private void WriteList<T>(List<T> list, NrbfClassLayout layout, int id)
-    {
-        Begin(layout, id);
+        Begin(type.layout, id);
         if (list.Count == 0)
         {
-            _records.Reference(Schedule(Array.Empty<T>()));
+            _records.Reference(Schedule(type.emptyItems));
         }
         else
         {
@@ -173,10 +126,16 @@ internal sealed class SaveWriter
         _records.Int(0);
     }
 
-    private void WriteElements<T>(List<T> list, int id, string elementName) where T : class?
+    /// <summary>A list's element array: exactly its elements, each a reference to its record or a run of nulls.</summary>
+    private void WriteItems(SaveListType type, IList list, int id)
     {
+        if (type.element is null)
+        {
+            _records.BoolArray(id, list is List<bool> values ? CollectionsMarshal.AsSpan(values) : ReadOnlySpan<bool>.Empty);
+            return;
+        }
         EnsureLibrary();
-        _records.ClassArray(id, list.Count, elementName, _libraryId);
+        _records.ClassArray(id, list.Count, type.elementName, _libraryId);
         int nulls = 0;
         foreach (var element in list)
         {
@@ -190,12 +149,6 @@ internal sealed class SaveWriter
             _records.Reference(Schedule(element));
         }
         if (nulls > 0) _records.Nulls(nulls);
-    }
-
-    private void EmptyArray(int id, string elementName)
-    {
-        EnsureLibrary();
-        _records.ClassArray(id, 0, elementName, _libraryId);
     }
 
     private void Member(object? target)

@@ -71,4 +71,23 @@ public sealed class SaveCheckTests
         Assert.Empty(SaveCheck.Repair(data, SaveBounds.Game));
         Assert.Equal((10_000, 7), (data.tutorialStep, data.rateUsCount));
     }
+
+    [Fact]
+    public void Every_skill_level_beyond_the_highest_is_brought_down_in_field_order()
+    {
+        var s = new CollectorCraftData
+        {
+            movementLevel = 51, woodChopLevel = 52, stoneHitLevel = 53, craftSpeedLevel = 54,
+            fishingSpeedLevel = 55, oreToMetalLevel = 56, metalToPartLevel = 57,
+        };
+
+        var repairs = SaveCheck.Repair(new SavingData { collectorCraftData = s }, SaveBounds.Game);
+
+        Assert.Equal(
+            ["movementLevel 51", "woodChopLevel 52", "stoneHitLevel 53", "craftSpeedLevel 54", "fishingSpeedLevel 55", "oreToMetalLevel 56", "metalToPartLevel 57"],
+            repairs.Select(r => $"{r.path["collectorCraftData.".Length..]} {r.found}"));
+        int top = SaveLimits.MaxSkillLevel;
+        Assert.Equal((top, top, top, top, top, top, top),
+            (s.movementLevel, s.woodChopLevel, s.stoneHitLevel, s.craftSpeedLevel, s.fishingSpeedLevel, s.oreToMetalLevel, s.metalToPartLevel));
+    }
 }
