@@ -62,6 +62,12 @@ public static class AutoplayRun
         }
     }
 
+    /// <summary>The scripted player answers the launch's questions as a player would: it accepts the privacy agreement.</summary>
+    private static void PressThroughLaunch()
+    {
+        if (UserInfo.Find()?.current is PrivacyAgreementStep { agreement: { } agreement }) agreement.UserAccect();
+    }
+
     /// <summary>
     /// Runs the open scene for <paramref name="seconds"/> of game time, putting the scripted player on
     /// every island that opens, until <paramref name="islands"/> islands have been left (the level end
@@ -85,7 +91,8 @@ public static class AutoplayRun
                 run.islands.Add(player.report);
                 progress($"{host.time.time,8:F1} s  playing {SceneManager.GetActiveScene().name}");
             }
-            else if (UI.shared is not { IsDestroyed: false } && SceneManager.GetActiveScene().name != GameScenes.LoadingScene)
+            else if (SceneManager.GetActiveScene().name == GameScenes.LoadingScene) PressThroughLaunch();
+            else if (UI.shared is not { IsDestroyed: false })
             {
                 Debug.LogError($"The scene {SceneManager.GetActiveScene().name} has no game screen to play through.");
                 break;

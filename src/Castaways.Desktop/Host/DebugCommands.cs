@@ -56,6 +56,7 @@ public static class DebugCommands
         using var host = new HeadlessHost(1, Path.GetFullPath(folder), frameLength: 0.05f);
         GameScenes.Register(host.engine);
         host.LoadScene(GameScenes.LoadingScene);
+        UserInfo.Find()?.SkipSteps();
         if (!host.RunUntil(() => Main.shared is not null && GameScenes.Islands.Contains(SceneManager.GetActiveScene().name), 60f))
         {
             error.WriteLine($"debug end-of-game: the saved island did not open ({host.log.entries.LastOrDefault().message}).");

@@ -26,6 +26,8 @@ public static class WindowHost
         using var host = GameBoot.CreateHost(options);
         // No ad network on the desktop: a rewarded ad is a short video screen of the game's own.
         VorskSDKManager.adService = new RewardedVideoScreen();
+        var pages = new PageOpener();
+        host.urlOpener = address => _ = pages.Open(address);
         int width = Math.Clamp(host.settings.GetInt(WidthKey, 1280), 640, 7680);
         int height = Math.Clamp(host.settings.GetInt(HeightKey, 720), 360, 4320);
         if (options.screenshotPath is not null || options.recordFolder is not null)
@@ -87,6 +89,7 @@ public static class WindowHost
     private static int Loop(EngineHost host, LaunchOptions options)
     {
         using var renderer = new SceneRenderer();
+        host.textWidth = renderer.ui.LineWidth;
         var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);
         var recording = options.recordFolder is null ? null : new RecordingTaker(new FrameRecorder(options.recordFolder, options.fps), options.frames, Console.Out);
         // Screenshots and recordings are taken in silence; a machine without a sound device plays silent too.

@@ -9,6 +9,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldRenderer _world = new();
     private readonly UiRenderer _ui = new();
 
+    /// <summary>The widgets' renderer, whose font also measures lines for the game.</summary>
+    public UiRenderer ui => _ui;
+
     /// <summary>Shapes and widgets drawn in the last frame.</summary>
     public int drawnLastFrame => _world.drawnLastFrame + _ui.drawnLastFrame;
 

@@ -21,6 +21,13 @@ public sealed class UiRenderer : IDisposable
 
     public Font font => _fonts.font;
 
+    /// <summary>How wide a line is drawn at a size, in the size's units; its characters join the font for the next frame.</summary>
+    public float LineWidth(string text, float size)
+    {
+        _fonts.Require(text);
+        return TextLayout.Width(font, text, size);
+    }
+
     public void Draw(EngineHost host)
     {
         _fonts.Refresh();

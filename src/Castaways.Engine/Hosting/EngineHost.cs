@@ -107,8 +107,14 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Rethrows exceptions from callbacks after logging them (tests); otherwise they are logged and the game goes on.</summary>
     public bool throwExceptions { get; set; }
 
-    /// <summary>Opens an http or https address; the desktop sets its opener, headless hosts only log.</summary>
+    /// <summary>Opens an http, https or file address; the desktop sets its opener, headless hosts only log.</summary>
     public Action<Uri> urlOpener { get; set; } = uri => Debug.Log($"Open URL: {uri}");
+
+    /// <summary>
+    /// How wide a line of text is drawn at a font size, both in the same units: the window measures
+    /// with its font; without one, <see cref="TextMetrics.Estimate"/>.
+    /// </summary>
+    public Func<string, float, float> textWidth { get; set; } = TextMetrics.Estimate;
 
     /// <summary>The source of <see cref="WallClock"/>: the machine's clock unless a host sets its own.</summary>
     public Func<DateTime> utcClock { get; set; } = static () => DateTime.UtcNow;

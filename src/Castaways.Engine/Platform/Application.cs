@@ -22,17 +22,29 @@ public static class Application
     public static void Quit() => Host.RequestQuit();
 
     /// <summary>
-    /// Opens a web address with the desktop's opener. Only absolute http and https addresses are
-    /// accepted; anything else is refused and logged, so text from elsewhere can never run a program.
+    /// Opens a web address or a page shipped with the game with the desktop's opener. Only absolute
+    /// http and https addresses and file addresses of documents (<see cref="DocumentExtensions"/>) are
+    /// accepted; anything else is refused and logged, so that text from elsewhere can never make the
+    /// opener start a program.
     /// </summary>
     public static bool OpenURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsOpenable(uri))
         {
-            Debug.LogWarning($"Refused to open '{url}': only http and https addresses are opened.");
+            Debug.LogWarning($"Refused to open '{url}': only http and https addresses and pages (.html, .md, .txt) are opened.");
             return false;
         }
         Host.urlOpener(uri);
         return true;
+    }
+
+    /// <summary>The kinds of file that a file address may name: pages a browser or viewer shows, never runs.</summary>
+    public static readonly IReadOnlyList<string> DocumentExtensions = [".html", ".htm", ".md", ".txt"];
+
+    private static bool IsOpenable(Uri uri)
+    {
+        if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) return true;
+        return uri.IsFile && !uri.IsUnc
+            && DocumentExtensions.Contains(Path.GetExtension(uri.LocalPath).ToLowerInvariant());
     }
 }

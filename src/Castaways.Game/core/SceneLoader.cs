@@ -29,6 +29,9 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
 
     public AsyncOperation? operation;
 
+    /// <summary>The launch the island waits for (the privacy agreement at a first launch); none lets it take over when loaded.</summary>
+    public UserInfo? launch;
+
     /// <summary>What the load does now, as a caption (and term) for the loading screen.</summary>
     public string stage = string.Empty;
 
@@ -66,6 +69,7 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
         }
         progress = 1f;
         stage = IslandBuildStages.Ready;
+        while (launch is { StartLoad: false }) yield return null;
         yield return new WaitForSecondsRealtime(FullBarSeconds);
         operation.allowSceneActivation = true;
     }

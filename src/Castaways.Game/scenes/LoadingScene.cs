@@ -1,8 +1,9 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// The loader scene: a small island turning in the sea behind the loading bar, and the loader, which
-/// opens the island the save names and reports how far it has come.
+/// The loader scene: a small island turning in the sea behind the loading bar, the launch, whose
+/// steps (the privacy agreement at a first launch) show over it, and the loader, which opens the
+/// island the save names, reports how far it has come and lets it take over once the launch is through.
 /// </summary>
 public static class LoadingScene
 {
@@ -14,6 +15,12 @@ public static class LoadingScene
         var loader = holder.AddComponent<SceneLoader>();
         loader.savingManager = holder.AddComponent<SavingManager>();
         loader.scenesList.AddRange([GameScenes.FirstIsland, GameScenes.SecondIsland]);
-        LoadingScreenBuilder.Build(loader);
+        var bar = LoadingScreenBuilder.Build(loader);
+        var launch = holder.AddComponent<UserInfo>();
+        launch.UserPanel = bar.transform;
+        launch.sliderObj = bar.transform.Find(LoadingScreenBuilder.CardName)!.sceneObject;
+        // The steps of a launch, in order.
+        launch.steps.Add(new PrivacyAgreementStep());
+        loader.launch = launch;
     }
 }

@@ -25,19 +25,19 @@ public class GDRP : MainRefs
         acceptBtn.SetActive(showAcceptBtn);
     }
 
-    /// <summary>Opens the privacy terms page; without one set, says so in the log.</summary>
-    public void OnClickTermsBtn()
-    {
-        string page = Settings.GetString(TermsPageSetting);
-        if (page.Length == 0) Debug.LogWarning($"No privacy terms page is set ('{TermsPageSetting}').");
-        else Application.OpenURL(page);
-    }
+    /// <summary>Opens the privacy terms page: the setting's, else the one shipped with the game.</summary>
+    public void OnClickTermsBtn() => ProjectPages.Open(TermsPageSetting);
 
+    /// <summary>Records the consent in the save and, for the next launches, as the answer to the agreement.</summary>
     public void OnClickAcceptBtn()
     {
         Hide();
         main.savingManager.savingData.isGDRPAccepted = true;
+        FirstPlay.Record(FirstPlay.Accepted);
     }
+
+    /// <summary>Whether the player agreed, here or to the agreement of the first launch.</summary>
+    public static bool IsAccepted(SavingData data) => data.isGDRPAccepted || FirstPlay.isAccepted;
 
     public void OnClickCloseBtn() => Hide();
 

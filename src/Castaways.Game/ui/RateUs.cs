@@ -73,7 +73,7 @@ public class RateUs : MainRefs
         savingData.rateUsCount = 2;
         savingData.rateUsStarsCount = starsCount;
         OnRateEvent?.Invoke(rateUsOpenIndex, starsCount);
-        if (starsCount == 5) OpenStorePage();
+        if (starsCount == 5) ProjectPages.Open(StorePageSetting);
         Hide();
     }
 
@@ -103,12 +103,5 @@ public class RateUs : MainRefs
     {
         rateUsPanel.SetActive(false);
         ui.ShowHideMaskPanel(false);
-    }
-
-    private static void OpenStorePage()
-    {
-        string page = Settings.GetString(StorePageSetting);
-        if (page.Length == 0) Debug.LogWarning($"No store page is set ('{StorePageSetting}'): the rating is kept, no page opens.");
-        else Application.OpenURL(page);
     }
 }

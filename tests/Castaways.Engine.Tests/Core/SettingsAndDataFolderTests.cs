@@ -107,10 +107,16 @@ public sealed class SettingsAndDataFolderTests : IDisposable
     [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("http://example.org", true)]
+    [InlineData("file:///opt/castaways/content/pages/privacy.html", true)]
+    [InlineData("file:///opt/castaways/content/pages/README.MD", true)]
     [InlineData("file:///etc/passwd", false)]
+    [InlineData("file:///home/me/Desktop/run.desktop", false)]
+    [InlineData("file:///tmp/page.html.sh", false)]
+    [InlineData("file://elsewhere.example/share/page.html", false)]
+    [InlineData("ftp://example.org/page.html", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("; rm -rf /", false)]
-    public void Only_web_addresses_are_opened(string url, bool opened)
+    public void Only_web_addresses_and_pages_are_opened(string url, bool opened)
     {
         using var host = new HeadlessHost();
         var seen = new List<Uri>();

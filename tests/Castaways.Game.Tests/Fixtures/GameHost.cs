@@ -3,12 +3,20 @@ namespace Castaways.Game.Tests.Fixtures;
 /// <summary>A headless host with the game's and the showcase's scenes registered and one of them opened, as the program opens it with --scene.</summary>
 internal static class GameHost
 {
-    public static HeadlessHost Open(string scene, int seed = 0, string? dataFolder = null, float frameLength = HeadlessHost.DefaultFrameLength)
+    /// <summary>
+    /// Opens <paramref name="scene"/>. The loading scene opens as for a player who answered the
+    /// privacy agreement at an earlier launch, unless <paramref name="firstLaunch"/> asks for the first.
+    /// </summary>
+    public static HeadlessHost Open(string scene, int seed = 0, string? dataFolder = null, float frameLength = HeadlessHost.DefaultFrameLength, bool firstLaunch = false)
     {
         var host = new HeadlessHost(seed, dataFolder, frameLength);
         GameScenes.Register(host.engine);
         ShowcaseScenes.Register(host.engine);
+        if (!firstLaunch) LaunchedBefore(host);
         host.LoadScene(scene);
         return host;
     }
+
+    /// <summary>Records the privacy agreement as answered at an earlier launch, as a returning player's settings have it.</summary>
+    public static void LaunchedBefore(HeadlessHost host) => host.engine.settings.SetInt(FirstPlay.Key, FirstPlay.Accepted);
 }

@@ -15,6 +15,7 @@ public class LoadingScreenTests
         {
             host = new HeadlessHost(1, _folder.path);
             GameScenes.Register(host.engine);
+            GameHost.LaunchedBefore(host);
             prepare?.Invoke(host);
             host.LoadScene(GameScenes.LoadingScene);
         }

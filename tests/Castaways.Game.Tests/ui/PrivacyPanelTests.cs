@@ -45,14 +45,17 @@ public class PrivacyPanelTests
     }
 
     [Fact]
-    public void Closing_the_panel_records_nothing_and_terms_without_a_page_open_nothing()
+    public void Closing_the_panel_records_nothing_and_terms_without_a_page_set_open_the_page_shipped_with_the_game()
     {
         using var island = ScreenIsland.Load();
         var opened = new List<Uri>();
         island.host.engine.urlOpener = opened.Add;
         var gdrp = OpenFromSettings(island);
         Press(island, gdrp, "Terms");
-        Assert.Empty(opened);
+        var page = Assert.Single(opened);
+        Assert.True(page.IsFile);
+        Assert.Equal(Path.Combine(ProjectPages.Folder, "privacy.html"), page.LocalPath);
+        Assert.Contains("Privacy terms", File.ReadAllText(page.LocalPath));
 
         Press(island, gdrp, "Close");
         Assert.False(island.main.savingManager.savingData.isGDRPAccepted);

@@ -1,8 +1,8 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// The loading screen's widgets over the turning island: the game's name at the top and, at the
-/// bottom, a dark card with the percentage, what is being done, and the bar; behind them a curtain
+/// The loading screen's widgets over the turning island: the game's name at the top, the clock in
+/// the corner and, at the bottom, a dark card with the percentage, what is being done, and the bar; behind them a curtain
 /// of the sea's colour that covers the island as it opens and fades with the rest.
 /// </summary>
 public static class LoadingScreenBuilder
@@ -20,6 +20,7 @@ public static class LoadingScreenBuilder
     private static readonly Color ErrorText = Color.FromHex("#FF8A80");
 
     public const string Title = "Castaways";
+    public const string CardName = "Loading Card";
 
     public static LoadingBarUI Build(SceneLoader loader)
     {
@@ -39,7 +40,10 @@ public static class LoadingScreenBuilder
         var title = Widgets.Rect(screen.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1400f, 150f));
         Widgets.Label(title, Title, 120f, Caption, TextAnchor.MiddleCenter).shadowColor = new Color(0.03f, 0.12f, 0.2f, 0.6f);
 
-        var card = Widgets.Rect(screen.transform, "Loading Card", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1100f, 190f));
+        var clock = Widgets.Rect(screen.transform, "Clock", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-36f, -24f), new Vector2(520f, 56f));
+        root.AddComponent<NetTime>().textTime = Widgets.Label(clock, "", 34f, StageText, TextAnchor.MiddleRight).Shadowed();
+
+        var card = Widgets.Rect(screen.transform, CardName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1100f, 190f));
         Widgets.Panel(card, Card, 40f, catchesPresses: false);
         var bar = root.AddComponent<LoadingBarUI>();
         bar.loader = loader;

@@ -26,7 +26,7 @@ public static class SettingsBuilder
         // The accept button is offered only while the player has not yet agreed.
         // In the middle of the window, so that it stays on the screen at the largest scale.
         ScaleRow(body.transform, 4);
-        Row(body.transform, "Privacy", 5, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!ui.main.savingManager.savingData.isGDRPAccepted));
+        Row(body.transform, "Privacy", 5, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!GDRP.IsAccepted(ui.main.savingManager.savingData)));
         SettingRow(body.transform, "Progress While Away", 6, AwaySimulation.EnabledSetting, "Progress while away: on", "Progress while away: off");
         SettingRow(body.transform, "Notices", 7, ToastsUI.EnabledSetting, "Notices: on", "Notices: off");
         var newGame = NewGameBuilder.Build(parent, ui);
