@@ -29,7 +29,9 @@ tutorial_done() {
 # The scripted player plays SECONDS of game time from a new game with seed 1.
 play() { "$game" --headless --autoplay --seed 1 --data-dir "$work/$1" --seconds "$2" >/dev/null || true; }
 
-# The camp: a new game five seconds in, the tutorial greeting the player.
+# The camp: a new game five seconds in, the tutorial greeting the player (the privacy agreement of
+# the first launch answered before).
+mkdir -p "$work/camp" && printf '{ "FirstPlay": 1 }\n' >"$work/camp/settings.json"
 shot camp 300
 
 # The busy mid-game: 23 minutes into the first island, the boat ready to assemble.

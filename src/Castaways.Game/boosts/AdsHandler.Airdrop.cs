@@ -35,13 +35,13 @@ public partial class AdsHandler
     /// <summary>The airplane panel's texts of the offered crate's wood, stone and ore.</summary>
     public Text? airdropWoodText, airdropStoneText, airdropOreText;
 
-    /// <summary>Every <see cref="airPlaneInterval"/> seconds, once the tower stands, the airplane sets off across the island.</summary>
+    /// <summary>Every <see cref="airPlaneInterval"/> seconds, once the tower stands and while an ad can be offered, the airplane sets off across the island.</summary>
     private IEnumerator AirPlaneRoutine()
     {
         yield return new WaitForSeconds(FirstVisitDelay);
         while (true)
         {
-            if (airPlane is not null && tower is not null && tower.level > 0 && main.walkCollectParameters.Count > tower.level)
+            if (AdsReady() && airPlane is not null && tower is not null && tower.level > 0 && main.walkCollectParameters.Count > tower.level)
             {
                 SetAirPlaneDefaultPos();
                 airPlane.transform.localScale = new Vector3(main.walkCollectParameters[tower.level].orthoSize * 0.3f / 11f);
@@ -94,7 +94,7 @@ public partial class AdsHandler
         if (ui.airPlanePanel.activeSelf) ui.ShowAirPlanePanel();
         if (accept)
         {
-            RequestReward(SetAirdropActive);
+            RequestReward(AdsPlacementType.airDrop, SetAirdropActive);
             return;
         }
         if (lastAirdrop is null) return;

@@ -23,14 +23,14 @@ public partial class AdsHandler
 
     /// <summary>
     /// Every <see cref="foodDropInterval"/> seconds, while the built food storage is more than half empty
-    /// and no food is on its way there, the animal starts again from its place off the field and walks in.
+    /// no food is on its way there and an ad can be offered, the animal starts again from its place off the field and walks in.
     /// </summary>
     private IEnumerator FoodDropRoutine()
     {
         yield return new WaitForSeconds(FirstVisitDelay);
         while (true)
         {
-            if (foodDrop is not null && foodStorage is not null && IsFoodStorageLow(foodStorage))
+            if (AdsReady() && foodDrop is not null && foodStorage is not null && IsFoodStorageLow(foodStorage))
             {
                 var limiters = main.screenLimiters;
                 if (limiters is not null && !limiters.limitersOpenersList.Contains(foodDrop.transform)) limiters.FindOpeners(FoodDropTag);
@@ -72,7 +72,7 @@ public partial class AdsHandler
     public void ShowFillFoodStorageAds()
     {
         if (ui.foodDropPanel.activeSelf) ui.ShowFoodDropPanel();
-        RequestReward(() => StartCoroutine(FillStorage(ResourceType.food)));
+        RequestReward(AdsPlacementType.foodDrop, () => StartCoroutine(FillStorage(ResourceType.food)));
     }
 
     /// <summary>The storage keeping <paramref name="type"/> receives all it can still take; the animal celebrates and goes back.</summary>

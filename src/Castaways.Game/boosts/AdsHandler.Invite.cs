@@ -33,7 +33,7 @@ public partial class AdsHandler
     }
 
     /// <summary>The invite button: the visitors come after a completed ad.</summary>
-    public void OnInviteHumanBtn() => RequestReward(InviteHuman);
+    public void OnInviteHumanBtn() => RequestReward(AdsPlacementType.invite, InviteHuman);
 
     /// <summary>Visitors walk in from the right edge of the screen; every limiter opens for them.</summary>
     public void InviteHuman()

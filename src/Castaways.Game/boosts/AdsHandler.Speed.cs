@@ -20,7 +20,7 @@ public partial class AdsHandler
     }
 
     /// <summary>The speed button: the boost comes after a completed ad.</summary>
-    public void OnSpeedBtn() => RequestReward(SetSpeedMultiplier);
+    public void OnSpeedBtn() => RequestReward(AdsPlacementType.speed, SetSpeedMultiplier);
 
     /// <summary>Doubles the speed factor for the boost's length and halves what every build under way has left.</summary>
     public void SetSpeedMultiplier()

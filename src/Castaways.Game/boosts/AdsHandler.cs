@@ -67,6 +67,7 @@ public partial class AdsHandler : MainRefs
         speedMultiplierTimer.OnTimerStop = SetSpeedBtnEnableOnStart;
         if (speedMultiplierDurationText is not null) speedMultiplierDurationText.text = DurationText(speedMultiplierTime);
         Localization.onLanguageChanged += OnLanguageChanged;
+        StartCoroutine(ButtonBounceRoutine());
         if (airPlane is not null)
         {
             airPlaneDefaultPos = airPlane.transform.position;
@@ -129,15 +130,26 @@ public partial class AdsHandler : MainRefs
         if (!speedMultiplierTimer.isTimerActive) SetSpeedBtnEnableOnStart();
     }
 
-    /// <summary>Shows each boost button that may be offered; the ads are always ready here.</summary>
+    /// <summary>Seconds before the buttons are looked at again while no ad is ready.</summary>
+    public const float AdsReadyRetrySeconds = 3f;
+
+    /// <summary>Shows each boost button that may be offered once an ad is ready; while none is, looks again a little later.</summary>
     public void ShowHideAdsButtons()
     {
-        inviteHumanBtn?.sceneObject.SetActive(isInviteEnable);
-        speedMultiplierBtn?.sceneObject.SetActive(isSpeedMultiplierEnable);
+        bool ready = AdsReady();
+        inviteHumanBtn?.sceneObject.SetActive(isInviteEnable && ready);
+        speedMultiplierBtn?.sceneObject.SetActive(isSpeedMultiplierEnable && ready);
+        if (!ready) Invoke(nameof(ShowHideAdsButtons), AdsReadyRetrySeconds);
     }
 
-    /// <summary>Asks for a rewarded ad whose completion grants <paramref name="reward"/>.</summary>
-    private static void RequestReward(Action reward) => VorskSDKManager.shared?.ShowReward("", reward, null);
+    private bool AdsReady() => maxSDKHandler?.IsRewardAndInterstitialAdsReady() ?? true;
+
+    /// <summary>Asks for a rewarded ad for <paramref name="placement"/> whose completion grants <paramref name="reward"/>.</summary>
+    private void RequestReward(AdsPlacementType placement, Action reward)
+    {
+        maxSDKHandler?.ShowRewardedAd(placement, ResourceType.none);
+        VorskSDKManager.shared?.ShowReward("", reward, null);
+    }
 
     /// <summary>"3 min" for 180 seconds, in the current language.</summary>
     private static string DurationText(float seconds)

@@ -9,4 +9,7 @@ public interface IAdService
 {
     /// <summary>Shows a rewarded ad for <paramref name="position"/>; the answer comes as a message.</summary>
     void ShowRewardAd(string position);
+
+    /// <summary>Whether an ad is on the screen now; another is not offered meanwhile.</summary>
+    bool isShowingAd { get; }
 }

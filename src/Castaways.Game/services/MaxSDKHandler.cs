@@ -2,10 +2,11 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The pacing of advertisements. The desktop's ad service plays rewarded videos only: banners and
-/// interstitials are never shown here, so their calls do nothing and say so in the log once, and
-/// rewarded ads are always ready. It keeps the placement of the last rewarded request and the
-/// interval timer between ads, which nothing in the game starts. One per scene, in <see cref="shared"/>
-/// from its creation on.
+/// interstitials are never shown here, so their queries answer no and their calls do nothing but
+/// say so in the log once. A rewarded ad is ready unless one is on the screen or the ad bridge's
+/// cool-down between requests still runs. It keeps the placement of the last rewarded request,
+/// announced for the analytics, and the interval timer between ads, which nothing in the game
+/// starts. One per scene, in <see cref="shared"/> from its creation on.
 /// </summary>
 [ExecutionOrder(GameExecutionOrder.Services)]
 public class MaxSDKHandler : MainRefs
@@ -53,21 +54,44 @@ public class MaxSDKHandler : MainRefs
 
     protected override void FixedUpdate() => adsTimer.TimerUpdate();
 
-    public void ShowBanner() => SayNoBannersOrInterstitials();
+    /// <summary>Raised for every rewarded request, with the boost that asked.</summary>
+    public event Action<AdsPlacementType>? OnRewardedAdRequested;
 
-    public void HideBanner() => SayNoBannersOrInterstitials();
+    public void ShowBanner()
+    {
+        if (!IsBannerAdReady()) SayNoBannersOrInterstitials();
+    }
 
-    public void ShowVideoAd() => SayNoBannersOrInterstitials();
+    public void HideBanner() => ShowBanner();
+
+    public void ShowVideoAd()
+    {
+        if (!IsInterstitialAdReady()) SayNoBannersOrInterstitials();
+    }
 
     public void InitializeInterstitialAds() { }
 
     public void InitializeRewardedAds() { }
 
-    /// <summary>Rewarded videos are always ready here; interstitials never come, so they never hold anything up.</summary>
-    public bool IsRewardAndInterstitialAdsReady() => true;
+    /// <summary>Never: the desktop's ad service has no banners.</summary>
+    public bool IsBannerAdReady() => false;
 
-    /// <summary>Remembers which boost asked; the ad itself goes through the ad bridge.</summary>
-    public void ShowRewardedAd(AdsPlacementType type, ResourceType resourceType) => adsPlacementType = type;
+    /// <summary>Never: the desktop's ad service has no interstitials.</summary>
+    public bool IsInterstitialAdReady() => false;
+
+    /// <summary>A rewarded video may be asked for now: none plays and the bridge's cool-down between requests has run out.</summary>
+    public bool IsRewardedAdReady()
+        => VorskSDKManager.adService is not { isShowingAd: true } && (VorskSDKManager.shared?.RewardCooldownLeft() ?? 0f) <= 0f;
+
+    /// <summary>Whether a boost may offer its ad: interstitials never come here, so only the rewarded video counts.</summary>
+    public bool IsRewardAndInterstitialAdsReady() => IsRewardedAdReady();
+
+    /// <summary>Remembers which boost asked and announces it; the ad itself goes through the ad bridge.</summary>
+    public void ShowRewardedAd(AdsPlacementType type, ResourceType resourceType)
+    {
+        adsPlacementType = type;
+        OnRewardedAdRequested?.Invoke(type);
+    }
 
     public void StartTimer() => adsTimer.StartTimer(adsInterval);
 

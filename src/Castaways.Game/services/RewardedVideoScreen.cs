@@ -10,10 +10,12 @@ public sealed class RewardedVideoScreen : IAdService
     public const float Seconds = 5f;
     public const string ScreenName = "Rewarded Video";
 
+    public bool isShowingAd => SceneObject.FindByName(ScreenName) is not null;
+
     public void ShowRewardAd(string position)
     {
         // One video at a time: a second request while one plays is answered by the one playing.
-        if (SceneObject.FindByName(ScreenName) is not null) return;
+        if (isShowingAd) return;
         var root = new SceneObject(ScreenName);
         var canvas = root.AddComponent<Canvas>();
         canvas.referenceResolution = ScreenStyle.ReferenceResolution;

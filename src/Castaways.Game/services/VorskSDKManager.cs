@@ -62,6 +62,17 @@ public class VorskSDKManager : Behaviour
         service.ShowRewardAd(position);
     }
 
+    /// <summary>The seconds before the next rewarded request reaches the service; 0 when it may go now.</summary>
+    public float RewardCooldownLeft() => showRewardAdCd ? MathF.Max(0f, RewardCooldown - RewardAdcurrent) : 0f;
+
+    /// <summary>
+    /// The vendor page of the phone's store. The desktop has no vendor store, so its button is never
+    /// shown; a call still gets its answer, in the log, and nothing opens.
+    /// </summary>
+    public void GotoOppoMaster() => Debug.Log(NoVendorStore);
+
+    public const string NoVendorStore = "OppoMaster: the desktop has no vendor store; no vendor page opens.";
+
     /// <summary>An answer of the ad service; only a completed ad grants the pending reward.</summary>
     public void AndroidCallGame(string msg)
     {

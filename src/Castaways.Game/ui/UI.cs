@@ -62,6 +62,9 @@ public partial class UI : MainRefs
     /// <summary>Slots whose lock panel found every precondition met.</summary>
     public List<Transform> lockPanelTrList = new();
 
+    /// <summary>The vendor store's button; hidden for good on the desktop, which has no vendor store.</summary>
+    public Button? oppoBtn;
+
     /// <summary>The dimming mask behind the open panel.</summary>
     public SceneObject maskPanel = null!;
 
@@ -118,4 +121,7 @@ public partial class UI : MainRefs
     }
 
     public void ShowHideMaskPanel(bool b) => maskPanel.SetActive(b);
+
+    /// <summary>The vendor button: the vendor page of the phone's store, through the ad bridge. The desktop has none, so the button stays hidden.</summary>
+    public void oppo() => VorskSDKManager.shared?.GotoOppoMaster();
 }

@@ -6,6 +6,9 @@ public sealed class FakeAdService : IAdService
     public string? answer = Message.OnReward;
     public List<string> requests = new();
 
+    /// <summary>Answers come at once, so no ad is ever left on the screen.</summary>
+    public bool isShowingAd => false;
+
     public void ShowRewardAd(string position)
     {
         requests.Add(position);

@@ -55,6 +55,7 @@ public static class IslandBuilder
         services.AddComponent<Logger>();
         services.AddComponent<VorskSDKManager>();
         services.AddComponent<MaxSDKHandler>();
+        services.AddComponent<AppYandexAnalytics>();
         var ads = services.AddComponent<AdsHandler>();
         services.AddComponent<AudioSource>();
         // The island's sound effects and its music playlist.

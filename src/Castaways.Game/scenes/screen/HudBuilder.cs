@@ -25,6 +25,11 @@ public static class HudBuilder
         Widgets.Picture(Widgets.Fill(settings.transform, "Icon", 14f), ScreenSprites.Settings);
         settings.pivot = new Vector2(1f, 1f);
 
+        // The phone's vendor store has no desktop counterpart: its button is made and stays hidden.
+        var vendor = Widgets.Rect(parent, "Oppo Button", new Vector2(1f, 1f), new Vector2(-140f, -24f), new Vector2(92f, 92f));
+        ui.oppoBtn = Widgets.Button(vendor, ScreenStyle.Hud, 46f, ui.oppo).Clicks();
+        vendor.sceneObject.SetActive(false);
+
         BuildAssembleBoat(parent, ui, escape);
     }
 
