@@ -26,6 +26,10 @@ program="$work/unpacked/castaways-$version-linux-x64/castaways"
 bare() { (cd "$work/home" && env -i PATH="$work/bin" HOME="$work/home" DISPLAY="${DISPLAY:-}" "$program" "$@"); }
 fail() { echo "check-package: FAILED: $*" >&2; exit 1; }
 
+for page in privacy store about; do
+    [ -s "$(dirname "$program")/content/pages/$page.html" ] || fail "the page content/pages/$page.html is missing beside the program"
+done
+
 printed=$(bare --version) || fail "--version exited with $?"
 [ "$printed" = "$version" ] || fail "--version printed '$printed', not '$version'"
 echo "check-package: --version prints $printed"
@@ -39,9 +43,10 @@ echo "check-package: --headless --seconds 5 exits 0"
 bare --headless --autoplay --seed 1 --data-dir "$work/home/data" --seconds 3300 --report "$work/home/report.json" >"$work/autoplay.log" 2>&1 \
     || { status=$?; tail -5 "$work/autoplay.log" >&2; fail "the scripted player exited with $status (no escape, or an error)"; }
 grep -q '"scene": "Scene_1"' "$work/home/report.json" || fail "the scripted player never reached the second island"
+grep -q '"FirstPlay": 1' "$work/home/data/settings.json" || fail "the scripted player's answer to the privacy agreement was not kept"
 bare save dump "$work/home/data/SavedData" >"$work/dump.json" || fail "save dump exited with $?"
 grep -q '"craftItemsList": \[$' "$work/dump.json" || fail "save dump printed no craft items"
-echo "check-package: a scripted player escapes the first island into the second, and save dump reads the save"
+echo "check-package: a scripted player accepts the privacy agreement, escapes the first island into the second, and save dump reads the save"
 
 # The window, where a display can be had: raylib's native library beside the program, drawing, and
 # the recorder, whose image library is trimmed too. A virtual display of its own needs no X authority.

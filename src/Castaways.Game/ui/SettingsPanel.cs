@@ -1,7 +1,8 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// The settings window: the sound and music switches, the language choice and the rating button.
+/// The settings window: the sound and music switches, the language choice, the rating button and
+/// the publisher's page.
 /// Each time it is shown it binds its references, hides the rating button once the player gave five
 /// stars, and shows both switches as the save record has them. A switch flips its field of the save
 /// record (written with the next save) and passes the new state to the sound service.
@@ -47,6 +48,9 @@ public class SettingsPanel : MainRefs
         RefreshMusicBtn();
         soundMusic?.SetMusicEnable(savingData.isMusicOn);
     }
+
+    /// <summary>Opens the publisher's page: the setting's, else the one shipped with the game.</summary>
+    public void openUrl() => ProjectPages.Open(ProjectPages.PublisherPageSetting);
 
     /// <summary>Opens the language choice; the second toggle closes these settings.</summary>
     public void OnClickLanguageBtn()

@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The settings window: a sound switch and a music switch, each a button with the on or off picture
-/// and its caption, then the language choice, the rating prompt, the privacy terms, the switches for progress while away and for the notices, the UI scale, and a new game (after a confirmation). The prompt
+/// and its caption, then the language choice, the rating prompt, the privacy terms beside the publisher's page, the switches for progress while away and for the notices, the UI scale, and a new game (after a confirmation). The prompt
 /// and the privacy panel are built after the window so that they show over it. Every button clicks
 /// when pressed.
 /// </summary>
@@ -26,7 +26,14 @@ public static class SettingsBuilder
         // The accept button is offered only while the player has not yet agreed.
         // In the middle of the window, so that it stays on the screen at the largest scale.
         ScaleRow(body.transform, 4);
-        Row(body.transform, "Privacy", 5, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!GDRP.IsAccepted(ui.main.savingManager.savingData)));
+        // The privacy terms and the publisher's page share a row.
+        var privacyRow = Row(body.transform, "Privacy", 5, ScreenStyle.BlueButton, "PrivacyButton", () => privacy.OnClickShowGDRPBtn(!GDRP.IsAccepted(ui.main.savingManager.savingData)));
+        var half = new Vector2((RowSize.X - 16f) / 2f, RowSize.Y);
+        privacyRow.GetComponent<RectTransform>()!.sizeDelta = half;
+        privacyRow.GetComponent<RectTransform>()!.anchoredPosition -= new Vector2((RowSize.X - half.X) / 2f, 0f);
+        var about = Row(body.transform, "About", 5, ScreenStyle.BlueButton, "AboutButton", panel.openUrl).GetComponent<RectTransform>()!;
+        about.sizeDelta = half;
+        about.anchoredPosition += new Vector2((RowSize.X - half.X) / 2f, 0f);
         SettingRow(body.transform, "Progress While Away", 6, AwaySimulation.EnabledSetting, "Progress while away: on", "Progress while away: off");
         SettingRow(body.transform, "Notices", 7, ToastsUI.EnabledSetting, "Notices: on", "Notices: off");
         var newGame = NewGameBuilder.Build(parent, ui);
