@@ -22,8 +22,14 @@ public sealed class PrivacyAgreement : Behaviour
     /// <summary>Opens the privacy terms page.</summary>
     public void OpenUrl() => ProjectPages.Open(GDRP.TermsPageSetting);
 
+    /// <summary>Goes on to the next of the game's languages.</summary>
     public void SwitchLanguage()
-        => Localization.currentLanguage = Localization.currentLanguage == DemoPanel.English ? DemoPanel.Chinese : DemoPanel.English;
+    {
+        var languages = Localization.languages;
+        if (languages.Count == 0) return;
+        int at = Math.Max(0, languages.ToList().IndexOf(Localization.currentLanguage));
+        Localization.currentLanguage = languages[(at + 1) % languages.Count];
+    }
 
     private void Answer(int answer)
     {
