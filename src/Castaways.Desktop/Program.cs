@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Threading.Tasks;
 using Castaways.Desktop.Host;
 using Castaways.Desktop.Rendering;
 using Castaways.Game;
@@ -81,8 +82,20 @@ public static class Program
                 error.WriteLine(refusal);
                 return LaunchChecks.Refused;
             }
-            GameContent.Check();
-            options = developer.Apply(parse, options);
+            bool windowed = !playsAutomatically && !parse.GetValue(headless);
+            // The window opens while the content is read, and is shown once it has read well.
+            var contentRead = windowed ? Task.Run(GameContent.Check) : null;
+            if (contentRead is null) GameContent.Check();
+            try
+            {
+                options = developer.Apply(parse, options);
+            }
+            catch when (contentRead is not null)
+            {
+                // A broken content file is still the error named first.
+                contentRead.GetAwaiter().GetResult();
+                throw;
+            }
             if (playsAutomatically)
             {
                 // A whole island takes an hour or so of game time; without --seconds the run may take two.
@@ -91,9 +104,23 @@ public static class Program
             }
             return parse.GetValue(headless)
                 ? HeadlessRun.Run(options, parse.GetValue(seconds), error)
-                : WindowHost.Run(options);
+                : RunWindow(options, contentRead!);
         });
         return root;
+    }
+
+    private static int RunWindow(LaunchOptions options, Task contentRead)
+    {
+        try
+        {
+            return WindowHost.Run(options, contentRead);
+        }
+        catch
+        {
+            // Whatever failed while the content was read, a broken content file is the error named.
+            contentRead.GetAwaiter().GetResult();
+            throw;
+        }
     }
 
     private static string DataFolderSource(bool fromCommandLine)

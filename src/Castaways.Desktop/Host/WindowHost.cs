@@ -2,6 +2,7 @@ using Castaways.Game;
 using Castaways.Desktop.Audio;
 using Castaways.Desktop.Recording;
 using Castaways.Desktop.Rendering;
+using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Castaways.Desktop.Host;
@@ -16,10 +17,12 @@ public static class WindowHost
     private const string HeightKey = "WindowHeight";
     private const float LongestFrame = 0.1f;
 
-    public static int Run(LaunchOptions options)
+    /// <param name="contentRead">The check of the game's content, running while the window opens: the window is shown only once it has passed, and a broken file is reported before any other failure.</param>
+    public static int Run(LaunchOptions options, Task contentRead)
     {
         if (DisplayCheck.Problem() is { } noWindow)
         {
+            contentRead.GetAwaiter().GetResult();
             Console.Error.WriteLine(noWindow);
             return 3;
         }
@@ -38,14 +41,32 @@ public static class WindowHost
 
         var multisampling = Multisampling.Mode(options.multisampling, host.settings);
         bool msaa = Multisampling.Expected(multisampling, host.settings);
-        if (!OpenWindow(width, height, msaa)) return 4;
+        if (!OpenWindow(width, height, msaa))
+        {
+            contentRead.GetAwaiter().GetResult();
+            return 4;
+        }
         string? renderer = GlRenderer.Name();
         if (Multisampling.Wanted(multisampling, renderer, host.settings) is { } wanted && wanted != msaa)
         {
             // The hint only counts when the window is created: open it again with the right one.
             Raylib.CloseWindow();
-            if (!OpenWindow(width, height, msaa = wanted)) return 4;
+            if (!OpenWindow(width, height, msaa = wanted))
+            {
+                contentRead.GetAwaiter().GetResult();
+                return 4;
+            }
         }
+        try
+        {
+            contentRead.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.frameStats > 0) Console.WriteLine($"GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}");
         IconExport.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -74,7 +95,8 @@ public static class WindowHost
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+            // Hidden until the content has read well, so a broken file is reported without a window flashing up.
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
             Raylib.SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
             Raylib.InitWindow(width, height, "Castaways");
             return true;
