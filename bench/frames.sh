@@ -9,7 +9,8 @@
 #    with 50 and with 100 survivors, the most a save holds (its survivors repeated around the camp
 #    with `save write`);
 #  - the headless scripted player on a whole first island: game seconds per wall second, start-up
-#    included (the window lines end with the time from start to the first frame).
+#    included (bench/headless.sh, which runs more rounds of it alone); the window lines end with the
+#    time from start to the first frame.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -59,32 +60,10 @@ window() { # build-dir save -> the figures line
         | grep '^Frame stats' | sed 's/^Frame stats: //'
 }
 
-headless() { # build-dir -> game seconds per wall second of the first island, start-up included
-    # The scripted player goes on to the next island: the clock stops, and the run is ended, when
-    # the first one is left.
-    local start end="" line game=""
-    start=$(date +%s%N)
-    coproc PLAYER { exec "$1/castaways" --headless --autoplay --seed 1 2>/dev/null; }
-    while IFS= read -r line <&"${PLAYER[0]}"; do
-        case "$line" in
-            *"every survivor has left the island"*)
-                end=$(date +%s%N)
-                game=$(echo "$line" | awk '{print $1}')
-                break ;;
-        esac
-    done
-    kill "$PLAYER_PID" 2>/dev/null || true
-    wait "$PLAYER_PID" 2>/dev/null || true
-    if [ -z "$game" ]; then echo "no escape"; return; fi
-    awk -v g="$game" -v ns=$((end - start)) 'BEGIN { printf "%.0f game s per wall s (%.0f game s in %.2f s)\n", g / (ns / 1e9), g, ns / 1e9 }'
-}
-
 echo "Frames measured: $frames a save, after $(nproc) cores' load of $(cut -d' ' -f1 /proc/loadavg)"
 for save in start mid 50 100; do
     for b in "${builds[@]}"; do
         printf '%-6s %-8s %s\n' "$save" "${b%%=*}" "$(window "${b#*=}" "$save")"
     done
 done
-for b in "${builds[@]}"; do
-    printf '%-6s %-8s %s\n' headless "${b%%=*}" "$(headless "${b#*=}")"
-done
+bash bench/headless.sh --rounds 1 "${builds[@]}"

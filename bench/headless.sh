@@ -1,0 +1,51 @@
+#!/usr/bin/env bash
+# Headless speed of the game, side by side for one or more builds:
+#   bench/headless.sh [--rounds N] [NAME=DIR ...]
+# DIR is a Release output folder (or an unpacked download) holding the `castaways` program
+# (default: this checkout, built first). Each round runs every build once, one after the other, so
+# that a shared machine's load hits them alike: the scripted player (seed 1) on a whole first
+# island, from the start of the process to the moment everyone has left the island, printed as game
+# seconds per wall second. The load average before each round is printed beside it.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+rounds=3
+builds=()
+while [ $# -gt 0 ]; do
+    case "$1" in
+        --rounds) rounds="$2"; shift 2 ;;
+        *=*) builds+=("$1"); shift ;;
+        *) echo "usage: bench/headless.sh [--rounds N] [NAME=DIR ...]" >&2; exit 2 ;;
+    esac
+done
+if [ ${#builds[@]} -eq 0 ]; then
+    dotnet build -c Release src/Castaways.Desktop --nologo -v q >/dev/null
+    builds=("this=src/Castaways.Desktop/bin/Release/net10.0")
+fi
+
+island() { # build-dir -> game seconds per wall second of the first island, start-up included
+    # The scripted player goes on to the next island: the clock stops, and the run is ended, when
+    # the first one is left.
+    local start end="" line game=""
+    start=$(date +%s%N)
+    coproc PLAYER { exec "$1/castaways" --headless --autoplay --seed 1 2>/dev/null; }
+    while IFS= read -r line <&"${PLAYER[0]}"; do
+        case "$line" in
+            *"every survivor has left the island"*)
+                end=$(date +%s%N)
+                game=$(echo "$line" | awk '{print $1}')
+                break ;;
+        esac
+    done
+    kill "$PLAYER_PID" 2>/dev/null || true
+    wait "$PLAYER_PID" 2>/dev/null || true
+    if [ -z "$game" ]; then echo "no escape"; return; fi
+    awk -v g="$game" -v ns=$((end - start)) 'BEGIN { printf "%.0f game s per wall s (%.0f game s in %.2f s)\n", g / (ns / 1e9), g, ns / 1e9 }'
+}
+
+for ((r = 1; r <= rounds; r++)); do
+    load=$(cut -d' ' -f1 /proc/loadavg)
+    for b in "${builds[@]}"; do
+        printf 'headless round %d (load %s, %d cores) %-8s %s\n' "$r" "$load" "$(nproc)" "${b%%=*}" "$(island "${b#*=}")"
+    done
+done
