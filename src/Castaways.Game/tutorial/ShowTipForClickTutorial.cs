@@ -41,12 +41,18 @@ public sealed class ShowTipForClickTutorial : TutorialBlock<ShowTipForClickDataT
         if (tipGO is not null && collectorsToClickList.Count > 0) Follow();
     }
 
-    /// <summary>The tip stays over the first listed survivor who still sleeps.</summary>
+    /// <summary>How much of the ground a sleeper covers (it lies at full length) and how high it lies, for keeping the tip off it.</summary>
+    public const float SleeperReach = 1.1f, SleeperHeight = 0.8f;
+
+    /// <summary>The tip stays by the first listed survivor who still sleeps, clear of every other sleeper.</summary>
     private void Follow()
     {
         var target = collectorsToClickList.Find(c => !c.isEnable) ?? collectorsToClickList[0];
-        TutorialTips.PlaceAtScreen(tipGO!, TutorialTips.ScreenPointOf(main, target.transform.position), dataBlock!.posCorrection);
+        var others = collectorsToClickList.Where(c => c != target && !c.isEnable).Select(Box).ToArray();
+        TutorialTips.PlaceBeside(tipGO!, Box(target), dataBlock!.posCorrection, others);
     }
+
+    private Rect Box(AbstractResourceCollector sleeper) => TutorialTips.ScreenBoxOf(main, sleeper.transform.position, SleeperReach, SleeperHeight);
 
     public override void SetGoal()
     {

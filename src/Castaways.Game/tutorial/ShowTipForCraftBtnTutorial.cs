@@ -54,7 +54,21 @@ public sealed class ShowTipForCraftBtnTutorial : TutorialBlock<ShowTipForCraftBt
         if (tipGO is not null && craftTaskPanelUI is not null) Follow();
     }
 
-    private void Follow() => TutorialTips.PlaceAtScreen(tipGO!, TutorialTips.ScreenPointOf(craftTaskPanelUI!.craftBtn.sceneObject), correction);
+    /// <summary>
+    /// The tip shows the craft button and leaves the order's row (the item it talks about) and the
+    /// list's close button uncovered: over the row, or under it where the row is at the top.
+    /// </summary>
+    private void Follow()
+    {
+        var row = TutorialTips.ScreenBoxOf(craftTaskPanelUI!.sceneObject);
+        var button = TutorialTips.ScreenBoxOf(craftTaskPanelUI.craftBtn.sceneObject);
+        var column = new Rect(button.xMin, row.yMin, button.width, row.height);
+        var close = TutorialTips.ScreenBoxOf(ui.craftTaskPanel.transform.Find(CloseButtonName)?.sceneObject);
+        TutorialTips.PlaceBeside(tipGO!, column, correction, row, close);
+    }
+
+    /// <summary>The order list's own close button.</summary>
+    public const string CloseButtonName = "Close";
 
     public override void SetGoal()
     {

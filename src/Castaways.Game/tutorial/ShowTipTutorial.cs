@@ -27,7 +27,7 @@ public sealed class ShowTipTutorial : TutorialBlock<ShowTipDataTutorial>
         var parent = early || tipsFolder1 is null ? tipsFolder : tipsFolder1;
         var target = TutorialTips.ScreenPointOf(data.tipTarget);
         tipGO = TutorialTips.Show(data.tipPrefab, parent, data, data.tipText);
-        TutorialTips.PlaceAtScreen(tipGO, target, data.posCorrection);
+        TutorialTips.PlaceBeside(tipGO, TutorialTips.ScreenBoxOf(data.tipTarget), data.posCorrection);
         if (early)
         {
             tutorialMaskPanel?.SetActive(true);

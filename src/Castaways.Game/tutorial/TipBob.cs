@@ -7,6 +7,7 @@ public sealed class TipBob : Behaviour
     public const int Loops = 2000;
 
     public Vector3 offset;
+    private Vector3 _authored;
     private Transform _arrow = null!;
     private Vector3 _rest;
     private float _elapsed;
@@ -16,10 +17,14 @@ public sealed class TipBob : Behaviour
     {
         if (tip.transform.childCount == 0) return;
         var bob = tip.AddComponent<TipBob>();
-        bob.offset = offset;
+        bob._authored = offset;
+        bob.Mirror(TipLayout.IsBelow(tip));
         bob._arrow = tip.transform.GetChild(0);
         bob._rest = bob._arrow.localPosition;
     }
+
+    /// <summary>A tip turned over under its target bobs the mirrored way, keeping its movement towards or away from the target.</summary>
+    public void Mirror(bool below) => offset = below ? _authored with { Y = -_authored.Y } : _authored;
 
     protected override void Update()
     {

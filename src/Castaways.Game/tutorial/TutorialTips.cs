@@ -34,6 +34,41 @@ public static class TutorialTips
         rect.anchoredPosition = new Vector2((screenPoint.X - area.xMin) / scale + correction.X, (screenPoint.Y - area.yMin) / scale + correction.Y);
     }
 
+    /// <summary>
+    /// Puts <paramref name="tip"/> by a target's box on the screen (pixels): over it as the step's
+    /// correction says, or under it where the bubble would cover the target or a control in
+    /// <paramref name="keepClear"/> (see <see cref="TipPlacement"/>).
+    /// </summary>
+    public static void PlaceBeside(SceneObject tip, Rect target, Vector3 correction, params Rect[] keepClear)
+    {
+        var rect = tip.GetComponent<RectTransform>()!;
+        var folder = rect.parentRect!;
+        var area = folder.screenRect;
+        float scale = folder.canvas?.scaleFactor ?? 1f;
+        var choice = TipPlacement.Choose(target, correction, scale, area, keepClear);
+        TipLayout.Face(tip, choice.below, -choice.shift / scale);
+        tip.GetComponent<TipBob>()?.Mirror(choice.below);
+        rect.anchoredPosition = new Vector2((choice.point.X + choice.shift - area.xMin) / scale, (choice.point.Y - area.yMin) / scale);
+    }
+
+    /// <summary>The screen box of a figure or a building standing at a world position: its footprint of that radius and its height, as the camera shows them.</summary>
+    public static Rect ScreenBoxOf(Main main, Vector3 world, float radius, float height)
+    {
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var corner in new[] { new Vector3(-radius, 0f, -radius), new Vector3(radius, 0f, -radius), new Vector3(-radius, 0f, radius), new Vector3(radius, 0f, radius) })
+        {
+            foreach (float up in new[] { 0f, height })
+            {
+                var p = ScreenPointOf(main, world + corner + new Vector3(0f, up, 0f));
+                (xMin, yMin, xMax, yMax) = (MathF.Min(xMin, p.X), MathF.Min(yMin, p.Y), MathF.Max(xMax, p.X), MathF.Max(yMax, p.Y));
+            }
+        }
+        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
+    }
+
+    /// <summary>The box of a widget on the screen; none for a missing one.</summary>
+    public static Rect ScreenBoxOf(SceneObject? widget) => widget?.GetComponent<RectTransform>() is { } rect ? rect.screenRect : default;
+
     /// <summary>The screen point of a world position through the main camera.</summary>
     public static Vector2 ScreenPointOf(Main main, Vector3 world)
     {

@@ -73,13 +73,20 @@ public partial class UI
     }
 
     /// <summary>
-    /// Marks the slot after the last unlocked slot whose item is built: the order the player most
-    /// likely wants next.
+    /// Marks the slot after the last unlocked slot whose item is built (the first slot while none is):
+    /// the order the player most likely wants next. While a tutorial step points at an order, the
+    /// marker is on that order, so that the list and the tip never name two different things.
     /// </summary>
     private IEnumerator ShowNextOrderMarker()
     {
         yield return new WaitForSeconds(NextOrderMarkerDelay);
-        int last = 0;
+        if (TutorialOrder() is { } asked)
+        {
+            var pointed = craftTaskFolder.sceneObject.GetComponentsInChildren<CraftTaskPanelUI>(includeInactive: true).Find(p => p.craftResourceType == asked);
+            pointed?.nextInfo.SetActive(true);
+            yield break;
+        }
+        int last = -1;
         for (int i = 0; i < craftTaskFolder.childCount; i++)
         {
             var slot = craftTaskFolder.GetChild(i);
@@ -92,4 +99,8 @@ public partial class UI
         var next = craftTaskFolder.GetChild(last + 1).sceneObject.GetComponentInChildren<CraftTaskPanelUI>(includeInactive: true);
         next?.nextInfo.SetActive(true);
     }
+
+    /// <summary>The order the tutorial's current step points at in the list, if it points at one.</summary>
+    private ResourceType? TutorialOrder()
+        => tutorial is { isTutorialActive: true } t && t.GetDataBlock() is ShowTipForCraftBtnDataTutorial tip ? tip.tipTarget : null;
 }

@@ -8,7 +8,6 @@ public static class TutorialTipTemplates
 {
     public static readonly Color Bubble = Color.FromHex("#FFF4DC");
     public static readonly Color Pointer = Color.FromHex("#F08C1A");
-    private static readonly Vector2 BubbleSize = new(540f, 136f);
 
     public static Template Tip() => new("Tutorial Tip", BuildTip);
 
@@ -17,13 +16,13 @@ public static class TutorialTipTemplates
         var root = new SceneObject("Tutorial Tip");
         var rect = root.AddComponent<RectTransform>();
         rect.pivot = new Vector2(0.5f, 0f);
-        rect.sizeDelta = new Vector2(BubbleSize.X, BubbleSize.Y + 40f);
-        var arrow = Widgets.Rect(root.transform, "Arrow", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, rect.sizeDelta);
-        var pointer = Widgets.Rect(arrow.transform, "Pointer", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(24f, 24f));
+        rect.sizeDelta = TipLayout.TipSize;
+        var arrow = Widgets.Rect(root.transform, TipLayout.ArrowChild, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, rect.sizeDelta);
+        var pointer = Widgets.Rect(arrow.transform, TipLayout.PointerChild, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, TipLayout.PointerOffset), new Vector2(24f, 24f));
         Widgets.Panel(pointer, Pointer, 12f, catchesPresses: false);
-        var bubble = Widgets.Rect(arrow.transform, "Bubble", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 32f), BubbleSize);
+        var bubble = Widgets.Rect(arrow.transform, TipLayout.BubbleChild, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, TipLayout.BubbleOffset), TipLayout.BubbleSize);
         Widgets.Panel(bubble, Bubble, 26f, catchesPresses: false);
-        var text = Widgets.Inset(arrow.transform, "Text", 28f, 28f, 12f, 44f);
+        var text = Widgets.Inset(arrow.transform, TutorialTips.TextChild, TipLayout.TextSide, TipLayout.TextSide, TipLayout.TextFar, TipLayout.TextNear);
         Widgets.Label(text, string.Empty, 24f, ScreenStyle.CardText, TextAnchor.MiddleCenter);
         return root;
     }
