@@ -22,6 +22,7 @@ public sealed class FrameStats(int frames)
     private int _warmUp = WarmUpFrames;
     private double _frameStart, _drawStart, _drawTime, _presentStart;
     private double _firstFrameAfterStart = double.NaN;
+    private TimeSpan _cpuAtStart, _cpuAtEnd;
 
     public bool done => _total.Count >= frames;
 
@@ -44,12 +45,13 @@ public sealed class FrameStats(int frames)
         if (double.IsNaN(_firstFrameAfterStart)) _firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_warmUp > 0)
         {
-            _warmUp--;
+            if (--_warmUp == 0) _cpuAtStart = ProcessorTime();
             return;
         }
         _total.Add(now - _frameStart);
         _draw.Add(_drawTime);
         _present.Add(now - _presentStart);
+        if (done) _cpuAtEnd = ProcessorTime();
     }
 
     /// <summary>The figures as one line; the parts are medians of their own, so they need not add up to the frame's median.</summary>
@@ -60,7 +62,14 @@ public sealed class FrameStats(int frames)
         return string.Create(CultureInfo.InvariantCulture,
             $"Frame stats: {_total.Count} frames, shapes {shapes}, median {Percentile(_total, 0.5):F2} ms, p95 {Percentile(_total, 0.95):F2} ms, max {_total.Max():F2} ms; " +
             $"update {Percentile(update, 0.5):F2} ms, draw {Percentile(_draw, 0.5):F2} ms, present {Percentile(_present, 0.5):F2} ms; " +
+            $"processor {(_cpuAtEnd - _cpuAtStart).TotalMilliseconds / _total.Count:F1} ms a frame over all threads; " +
             $"first frame {_firstFrameAfterStart:F0} ms after start");
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     public static double Percentile(IReadOnlyCollection<double> values, double fraction)

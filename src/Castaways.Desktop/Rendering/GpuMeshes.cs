@@ -49,20 +49,20 @@ public sealed class GpuMeshes : IDisposable
         int count = Math.Max(3, triangles.positions.Count);
         var mesh = new Raylib_cs.Mesh(count, count / 3);
         mesh.AllocVertices();
+        mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTexCoords();
         var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
         var colors = mesh.ColorsAs<Raylib_cs.Color>();
         var uvs = mesh.TexCoordsAs<Vector2>();
         var p = triangles.positions;
         for (int i = 0; i < p.Count; i++)
         {
-            // a, b, c becomes a, c, b.
-            int corner = i % 3;
-            int from = corner == 0 ? i : corner == 1 ? i + 1 : i - 1;
-            int first = i - corner;
-            var normal = Vector3.Cross(p[first + 1] - p[first], p[first + 2] - p[first]);
+            int from = Reversed(i);
+            var normal = FaceNormal(p, i - i % 3);
             vertices[i] = p[from];
+            normals[i] = normal;
             colors[i] = Palette.ToRaylib(triangles.colors[from]);
             uvs[i] = BoxProjection(p[from], normal);
         }
@@ -72,48 +72,71 @@ public sealed class GpuMeshes : IDisposable
         return new PreparedMesh(mesh, UploadShared(triangles), radius);
     }
 
+    /// <summary>The corner uploaded at <paramref name="i"/>: a, b, c becomes a, c, b.</summary>
+    private static int Reversed(int i)
+    {
+        int corner = i % 3;
+        return corner == 0 ? i : corner == 1 ? i + 1 : i - 1;
+    }
+
+    /// <summary>The unit normal of the triangle starting at <paramref name="first"/> as uploaded (its corners reversed); zero for one without area.</summary>
+    private static Vector3 FaceNormal(List<Vector3> p, int first)
+    {
+        var n = Vector3.Cross(p[first + 2] - p[first], p[first + 1] - p[first]);
+        float length = n.Length();
+        return length > 0f ? n / length : Vector3.Zero;
+    }
+
     /// <summary>
-    /// The same triangles with each distinct corner stored once and the triangles as indices, for
-    /// drawing in plain colour: a software renderer shades each stored corner once per copy instead
-    /// of once per triangle that meets there. Null when the corners do not fit 16-bit indices.
+    /// The same triangles with the corners that facets of one plane share stored once and the
+    /// triangles as indices, for drawing in plain colour: a software renderer shades each stored
+    /// corner once per copy instead of once per triangle that meets there. Each corner keeps its
+    /// facet's normal, so corners of facets that meet at an angle stay apart. Null when the corners
+    /// do not fit 16-bit indices.
     /// </summary>
     private static unsafe Raylib_cs.Mesh? UploadShared(TriangleList triangles)
     {
         var p = triangles.positions;
         if (p.Count < 3) return null;
-        var corners = new Dictionary<(Vector3, Castaways.Engine.Color), ushort>();
-        var order = new List<(Vector3 position, Castaways.Engine.Color color)>();
+        var corners = new Dictionary<(Vector3, Castaways.Engine.Color, Vector3), ushort>();
+        var order = new List<(Vector3 position, Castaways.Engine.Color color, Vector3 normal)>();
         var indices = new ushort[p.Count];
         for (int i = 0; i < p.Count; i++)
         {
-            int corner = i % 3;
-            int from = corner == 0 ? i : corner == 1 ? i + 1 : i - 1;
-            var key = (p[from], triangles.colors[from]);
+            int from = Reversed(i);
+            var normal = FaceNormal(p, i - i % 3);
+            var key = (p[from], triangles.colors[from], Rounded(normal));
             if (!corners.TryGetValue(key, out ushort index))
             {
                 if (order.Count > ushort.MaxValue) return null;
                 index = (ushort)order.Count;
                 corners[key] = index;
-                order.Add(key);
+                order.Add((p[from], triangles.colors[from], normal));
             }
             indices[i] = index;
         }
         var mesh = new Raylib_cs.Mesh(order.Count, p.Count / 3);
         mesh.AllocVertices();
+        mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
         var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
         var colors = mesh.ColorsAs<Raylib_cs.Color>();
         for (int i = 0; i < order.Count; i++)
         {
             vertices[i] = order[i].position;
+            normals[i] = order[i].normal;
             colors[i] = Palette.ToRaylib(order[i].color);
         }
         indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
+
+    /// <summary>Facets of one plane get normals a rounding apart; they share corners all the same.</summary>
+    private static Vector3 Rounded(Vector3 n) => new(MathF.Round(n.X, 4), MathF.Round(n.Y, 4), MathF.Round(n.Z, 4));
 
     private static Vector2 BoxProjection(Vector3 v, Vector3 normal)
     {

@@ -4,45 +4,59 @@ namespace Castaways.Desktop.Rendering;
 
 /// <summary>
 /// The low-poly look: every triangle is lit as one flat facet by the sun and the ambient light.
-/// The facet's normal comes from the screen-space derivatives of the world position, so smooth or
-/// shared vertices still shade flat. A renderer's texture (white when it has none) multiplies its
-/// colour. When the shader does not compile the default one stays, so
-/// the scene is drawn in plain colours rather than not at all.
+/// Each corner carries its triangle's normal, so the light of a facet is worked out once per corner
+/// in the vertex stage and the pixels only take the colour they are given (a software renderer pays
+/// for every instruction of every pixel, and a facet's light is the same all over it anyway). The
+/// normal is carried into the world by the cofactor of the placement, which is what the cross product
+/// of the placed edges gives, so stretched, flattened and mirrored copies light as their drawn facets
+/// face. A renderer's texture (white when it has none) multiplies its colour. When the shader does
+/// not compile the default one stays, so the scene is drawn in plain colours rather than not at all.
 /// The instanced form draws many copies of a mesh in one call: each copy's matrix arrives as the
 /// attribute <c>instanceTransform</c>, with the copy's colour in its bottom row (always 0, 0, 0, 1
 /// in a placement), which the vertex stage takes out and puts back.
 /// </summary>
 public sealed class LitShader
 {
-    private const string Vertex = """
+    private const string Lighting = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        out vec3 worldPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
         out vec2 uv;
-        out vec4 tint;
+        out vec4 shade;
+        vec4 Lit(mat3 placement, vec4 colour)
+        {
+            mat3 cofactor = mat3(cross(placement[1], placement[2]), cross(placement[2], placement[0]), cross(placement[0], placement[1]));
+            vec3 n = cofactor * vertexNormal;
+            n *= inversesqrt(max(dot(n, n), 1e-30));
+            float sun = max(dot(n, -lightDir), 0.0);
+            // A little extra light on upward faces, as from the sky, keeps shaded sides from going flat.
+            float sky = 0.5 + 0.5 * n.y;
+            vec4 base = colDiffuse * colour;
+            return vec4(base.rgb * (ambient * (0.75 + 0.35 * sky) + lightColor * sun), base.a);
+        }
+        """;
+
+    private const string Vertex = Lighting + """
+
+        uniform mat4 matModel;
         void main()
         {
-            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             uv = vertexTexCoord;
-            tint = vertexColor;
+            shade = Lit(mat3(matModel), vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
+    private const string InstancedVertex = Lighting + """
+
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 worldPos;
-        out vec2 uv;
-        out vec4 tint;
         void main()
         {
             mat4 model = instanceTransform;
@@ -51,39 +65,32 @@ public sealed class LitShader
             model[1][3] = 0.0;
             model[2][3] = 0.0;
             model[3][3] = 1.0;
-            vec4 world = model * vec4(vertexPosition, 1.0);
-            worldPos = world.xyz;
             uv = vertexTexCoord;
-            tint = vertexColor * colour;
-            gl_Position = mvp * world;
+            shade = Lit(mat3(model), vertexColor * colour);
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 uv;
+        in vec4 shade;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = shade * texture(texture0, uv);
         }
         """;
 
     // Plain-coloured copies skip the texture: a software renderer pays for every lookup of every pixel.
-    private const string Fragment = """
-        in vec3 worldPos;
-        in vec2 uv;
-        in vec4 tint;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
+    private const string PlainFragment = """
+        #version 330
+        in vec4 shade;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
-            float sun = max(dot(n, -lightDir), 0.0);
-            // A little extra light on upward faces, as from the sky, keeps shaded sides from going flat.
-            float sky = 0.5 + 0.5 * n.y;
-        #ifdef TEXTURED
-            vec4 picture = texture(texture0, uv);
-        #else
-            vec4 picture = vec4(1.0);
-        #endif
-            vec3 base = colDiffuse.rgb * tint.rgb * picture.rgb;
-            vec3 lit = base * (ambient * (0.75 + 0.35 * sky) + lightColor * sun);
-            finalColor = vec4(lit, colDiffuse.a * tint.a * picture.a);
+            finalColor = shade;
         }
         """;
 
@@ -91,7 +98,7 @@ public sealed class LitShader
 
     public unsafe LitShader(bool instanced)
     {
-        var shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, (instanced ? "#version 330\n" : "#version 330\n#define TEXTURED\n") + Fragment);
+        var shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, instanced ? PlainFragment : Fragment);
         isValid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!isValid)
         {
