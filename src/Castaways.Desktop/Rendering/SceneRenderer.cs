@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Castaways.Desktop.Rendering;
 
-/// <summary>Draws a frame of the running game: the sky, the lit world with its particles, and the widgets on top.</summary>
+/// <summary>
+/// Draws a frame of the running game: the sky, the lit world with its particles, and the widgets on
+/// top. The sky's gradient is left out when the sea fills the whole view, as it does in play: a
+/// software renderer would blend every pixel of the window for it, only to cover them all.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly WorldRenderer _world = new();
@@ -19,9 +23,11 @@ public sealed class SceneRenderer : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var sky = RenderWorld.Of(host).backgroundColor;
+        _world.Prepare(host);
         Raylib.ClearBackground(Palette.ToRaylib(sky));
-        Raylib.DrawRectangleGradientV(0, 0, w, h, Palette.ToRaylib(Castaways.Engine.Color.Lerp(sky, new Castaways.Engine.Color(0.18f, 0.42f, 0.72f), 0.4f)), Palette.ToRaylib(sky));
-        _world.Draw(host);
+        if (!_world.viewFilled)
+            Raylib.DrawRectangleGradientV(0, 0, w, h, Palette.ToRaylib(Castaways.Engine.Color.Lerp(sky, new Castaways.Engine.Color(0.18f, 0.42f, 0.72f), 0.4f)), Palette.ToRaylib(sky));
+        _world.Draw();
         _ui.Draw(host);
     }
 

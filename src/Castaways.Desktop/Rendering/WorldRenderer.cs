@@ -43,7 +43,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Shapes drawn in the last frame (renderers and particles in view).</summary>
     public int drawnLastFrame { get; private set; }
 
-    public void Draw(EngineHost host)
+    /// <summary>Whether an opaque plane (the sea) covers the whole view this frame, so nothing behind the world shows.</summary>
+    public bool viewFilled { get; private set; }
+
+    private int _particles;
+
+    /// <summary>Gathers this frame's shapes: posed, those in view, in drawing order.</summary>
+    public void Prepare(EngineHost host)
     {
         var world = RenderWorld.Of(host);
         var light = world.mainLight;
@@ -65,10 +71,15 @@ public sealed unsafe class WorldRenderer : IDisposable
             return !view.Sees(item.world, MeshOf(item).radius);
         });
         _order.Sort(_items, camera?.transform.position ?? Vector3.Zero, camera?.transform.forward ?? Vector3.UnitZ);
+        viewFilled = _items.Exists(item => item is { shape: PrimitiveShape.Plane, mesh: null, texture: null, color.a: >= 0.999f } && view.FilledByPlane(item.world));
         Gather(view);
-        int particles = GatherParticles(world, view);
+        _particles = GatherParticles(world, view);
+    }
 
-        Raylib.BeginMode3D(ViewCamera.From(camera));
+    /// <summary>Draws what <see cref="Prepare"/> gathered.</summary>
+    public void Draw()
+    {
+        Raylib.BeginMode3D(ViewCamera.From(Castaways.Engine.Camera.main));
         Plain();
         _solid.Draw(_instancedMaterial, _instancedShader.isValid, _material);
         foreach (int i in _textured)
@@ -82,7 +93,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _seeThrough.Draw(_instancedMaterial, _instancedShader.isValid, _material);
         Raylib.EndMode3D();
 
-        drawnLastFrame = _items.Count + particles;
+        drawnLastFrame = _items.Count + _particles;
         if (++_frame % 300 == 0) _meshes.Forget(_meshesInUse);
     }
 

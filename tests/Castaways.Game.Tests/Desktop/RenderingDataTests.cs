@@ -98,4 +98,57 @@ public sealed class RenderingDataTests
         var view = ViewCulling.Of(camera);
         Assert.Equal(seen, view.Sees(Matrix4x4.CreateTranslation(x, y, 0f), radius));
     }
+
+    private static ViewCulling ViewFrom(Vector3 position, Vector3 eulerAngles, float size)
+    {
+        using var host = new HeadlessHost(seed: 1);
+        Screen.SetSize(1280, 720);
+        Castaways.Engine.Camera camera = null!;
+        host.LoadScene("View", _ =>
+        {
+            camera = new SceneObject("Camera").AddComponent<Castaways.Engine.Camera>();
+            camera.orthographicSize = size;
+            camera.transform.position = position;
+            camera.transform.eulerAngles = eulerAngles;
+        });
+        return ViewCulling.Of(camera);
+    }
+
+    private static readonly Matrix4x4 Sea = Matrix4x4.CreateScale(400f, 1f, 400f) * Matrix4x4.CreateTranslation(0f, -0.35f, 0f);
+
+    public static TheoryData<string, Vector3, Vector3, float, Matrix4x4, bool> PlanesAndViews => new()
+    {
+        // Looking down on the island at 40° from 40 units off: the sea reaches past every corner.
+        { "the sea under the island's view", new Vector3(0f, 26f, -31f), new Vector3(40f, 0f, 0f), 12f, Sea, true },
+        { "the sea turned about the view", new Vector3(20f, 26f, -31f), new Vector3(40f, 35f, 0f), 12f, Sea, true },
+        { "a pond smaller than the view", new Vector3(0f, 26f, -31f), new Vector3(40f, 0f, 0f), 12f, Matrix4x4.CreateScale(10f, 1f, 10f), false },
+        { "the sea seen so far out that a corner is past its edge", new Vector3(0f, 26f, -31f), new Vector3(40f, 0f, 0f), 150f, Sea, false },
+        { "the sea's underside seen from below", new Vector3(0f, -30f, -31f), new Vector3(-40f, 0f, 0f), 12f, Sea, false },
+        { "the sea upside down", new Vector3(0f, 26f, -31f), new Vector3(40f, 0f, 0f), 12f, Matrix4x4.CreateRotationX(MathF.PI) * Sea, false },
+        { "a view nearly along the horizon, the sea ending in its top half", new Vector3(0f, 2f, -31f), new Vector3(2f, 0f, 0f), 12f, Sea, false },
+        { "a view low over the sea, its far edge out of sight", new Vector3(0f, 14f, -31f), new Vector3(8f, 0f, 0f), 12f, Sea, true },
+        { "a view whose lower edge starts under the water", new Vector3(0f, 2f, -31f), new Vector3(8f, 0f, 0f), 12f, Sea, false },
+        { "the sea behind the camera", new Vector3(0f, -10f, -31f), new Vector3(40f, 0f, 0f), 12f, Sea, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlanesAndViews))]
+    public void A_plane_fills_the_view_only_when_every_corner_of_the_view_sees_its_front(string _, Vector3 eye, Vector3 angles, float size, Matrix4x4 plane, bool filled) =>
+        Assert.Equal(filled, ViewFrom(eye, angles, size).FilledByPlane(plane));
+
+    [Fact]
+    public void Among_shapes_larger_than_the_view_the_shallows_over_the_sea_go_first_and_see_through_ones_last()
+    {
+        var eye = new Vector3(0f, 26f, -31f);
+        var forward = Vector3.Normalize(new Vector3(0f, -26f, 31f));
+        // The shallows' centre lies lower than the sea's, but their top stands above the sea.
+        var shallows = new DrawItem(PrimitiveShape.Cylinder, null, Matrix4x4.CreateScale(52f, 0.4f, 52f) * Matrix4x4.CreateTranslation(0f, -0.52f, 0f), Castaways.Engine.Color.white, null, null!);
+        var sea = new DrawItem(PrimitiveShape.Plane, null, Sea, Castaways.Engine.Color.white, null, null!);
+        var hut = new DrawItem(PrimitiveShape.Box, null, Matrix4x4.CreateTranslation(3f, 0.5f, 2f), Castaways.Engine.Color.white, null, null!);
+        var shadow = new DrawItem(PrimitiveShape.Cylinder, null, Matrix4x4.CreateTranslation(3f, 0.01f, 2f), new Castaways.Engine.Color(0f, 0f, 0f, 0.3f), null, null!);
+        var order = new DrawOrder();
+        order.Sort([sea, shadow, shallows, hut], eye, forward);
+        Assert.Equal([3, 2, 0, 1], order.indices);
+        Assert.Null(DrawOrder.SightDepth(shallows, eye, -forward));
+    }
 }
