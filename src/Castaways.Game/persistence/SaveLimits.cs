@@ -20,10 +20,11 @@ public static class SaveLimits
     /// <summary>
     /// Invites stop once <see cref="AdsHandler.MaxCollectors"/> survivors are on the island, and
     /// everything else that brings survivors (the crash, the tower's and the antenna's levels) brings
-    /// fewer than ten. Twice the invite cap leaves room for every island, and stays within the
-    /// 200 survivors the frame budget is measured with.
+    /// fewer than ten. Ten times the invite cap leaves room for every island and for the crowd of 200
+    /// the frame budget is measured with, while a hostile save still cannot make the game build more
+    /// than a few hundred figures (each some forty shapes).
     /// </summary>
-    public const int MaxSurvivors = 2 * AdsHandler.MaxCollectors;
+    public const int MaxSurvivors = 10 * AdsHandler.MaxCollectors;
 
     /// <summary>The first island saves 74 producers.</summary>
     public const int MaxProducers = 1024;

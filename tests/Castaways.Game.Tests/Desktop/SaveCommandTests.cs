@@ -73,7 +73,7 @@ public sealed class SaveCommandTests : IDisposable
         { """{ "craftItemsList": [{ "level": 11 }] }""", "craftItemsList[0].level is 11, outside 0 to 10" },
         { """{ "collectorCraftData": { "oreToMetalLevel": 51 } }""", "collectorCraftData.oreToMetalLevel is 51, outside 0 to 50" },
         { """{ "rateUsStarsCount": 6, "sceneIndex": 2 }""", "rateUsStarsCount is 6, outside 0 to 5 (and 1 more problem)" },
-        { Survivors(101), "collectorDatasList is 101 entries long, more survivors than the game holds (100)" },
+        { Survivors(501), "collectorDatasList is 501 entries long, more survivors than the game holds (500)" },
         { Items(65), "craftItemsList is 65 entries long, more craft items than the game holds (64)" },
         { new string(' ', SaveCommands.MaxJsonChars) + "{}", $"it is more than {SaveCommands.MaxJsonChars} characters long, more than any save needs" },
     };

@@ -34,7 +34,7 @@ public sealed class SaveCheckTests
         Assert.Equal(SaveLimits.MaxCountsPerItem, read.craftItemsList[0].collectedList.Count);
         Assert.Equal(
             ["craftItemsList[0].collectedList is 40 entries long, more entries than the game holds (31)",
-             "collectorDatasList is 5000 entries long, more survivors than the game holds (100)"],
+             "collectorDatasList is 5000 entries long, more survivors than the game holds (500)"],
             cut.Select(r => r.problem));
     }
 
