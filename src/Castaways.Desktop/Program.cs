@@ -38,7 +38,8 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "How many frames to render before the screenshot.", DefaultValueFactory = _ => 60 };
         var headless = new Option<bool>("--headless") { Description = "Run without a window on the engine's own clock." };
         var seconds = new Option<float>("--seconds") { Description = "Game seconds to run headless.", DefaultValueFactory = _ => 60f };
-        var autoplay = new Option<bool>("--autoplay") { Description = "With --headless: a scripted player plays the island to the escape (or for --seconds)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays the islands to their escapes (or for --seconds); in the window it plays the first island and prints the frame figures." };
+        var autoplaySteps = new Option<int>("--autoplay-steps") { Description = "With --autoplay in the window: game steps of 0.05 s a frame (1 to 100).", DefaultValueFactory = _ => WindowPlayThrough.DefaultStepsPerFrame };
         var report = new Option<string?>("--report") { Description = "With --autoplay: write the JSON report (builds, game time to each, the escape, errors) to this file." };
         var frameStats = new Option<int>("--frame-stats") { Description = "Measure this many frames in the window, uncapped, print their median, 95th percentile and the split update/draw/present, and exit." };
         var multisampling = new Option<string?>("--multisampling") { Description = "auto (off on a software renderer, on with a GPU; the default, or the setting Multisampling), on or off." };
@@ -48,7 +49,7 @@ public static class Program
 
         var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
         {
-            dataDir, scene, screenshot, frames, headless, autoplay, report, seconds, seed, frameStats, multisampling, exportIcons,
+            dataDir, scene, screenshot, frames, headless, autoplay, autoplaySteps, report, seconds, seed, frameStats, multisampling, exportIcons,
             SaveCommands.Build(),
             DebugCommands.Build(),
         };
@@ -72,7 +73,8 @@ public static class Program
                 ?? LaunchChecks.Frames(options.frames)
                 ?? (options.screenshotPath is { } shot ? LaunchChecks.Screenshot(shot) : null)
                 ?? (parse.GetResult(seconds) is { Implicit: false } given ? LaunchChecks.Seconds(given.Tokens.Count > 0 ? given.Tokens[0].Value : string.Empty, parse.GetValue(seconds)) : null)
-                ?? (playsAutomatically && !parse.GetValue(headless) ? "castaways: --autoplay runs only with --headless." : null)
+                ?? (parse.GetValue(autoplaySteps) is var steps && steps is < 1 or > WindowPlayThrough.MaxStepsPerFrame ? $"castaways: --autoplay-steps takes 1 to {WindowPlayThrough.MaxStepsPerFrame} steps a frame, not {steps}." : null)
+                ?? (playsAutomatically && reportPath is not null && !parse.GetValue(headless) ? "castaways: --report is written by the scripted player without a window (--headless --autoplay)." : null)
                 ?? (playsAutomatically && reportPath is not null ? LaunchChecks.Report(reportPath) : null)
                 ?? developer.Refusal(parse, options.scene, parse.GetValue(headless), playsAutomatically)
                 // A scripted game without a named folder plays in a temporary one; any other run keeps its data in the folder.
@@ -100,6 +102,7 @@ public static class Program
             {
                 // A whole island takes an hour or so of game time; without --seconds the run may take two.
                 float limit = parse.GetResult(seconds) is { Implicit: false } ? parse.GetValue(seconds) : AutoplayRun.DefaultSeconds;
+                if (!parse.GetValue(headless)) return WindowPlayThrough.Run(options with { autoplaySteps = parse.GetValue(autoplaySteps), autoplaySeconds = limit }, keepSave);
                 return AutoplayRun.Run(options, limit, reportPath, keepSave, error);
             }
             return parse.GetValue(headless)

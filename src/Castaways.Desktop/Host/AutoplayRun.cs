@@ -63,7 +63,7 @@ public static class AutoplayRun
     }
 
     /// <summary>The scripted player answers the launch's questions as a player would: it accepts the privacy agreement.</summary>
-    private static void PressThroughLaunch()
+    public static void PressThroughLaunch()
     {
         if (UserInfo.Find()?.current is PrivacyAgreementStep { agreement: { } agreement }) agreement.UserAccect();
     }
@@ -80,16 +80,11 @@ public static class AutoplayRun
         int errorsBefore = 0;
         while (host.time.time < seconds && run.escapes < islands && !host.quitRequested)
         {
-            if (UI.shared is { IsDestroyed: false } screen && screen != played)
+            if (NewScreen(played) is { } screen)
             {
                 played = screen;
                 errorsBefore = host.log.errorCount;
-                var player = new SceneObject("Autoplay").AddComponent<Autoplay>();
-                player.report.seed = seed;
-                player.confirmLevelEnd = run.escapes + 1 < islands;
-                player.OnProgress = progress;
-                run.islands.Add(player.report);
-                progress($"{host.time.time,8:F1} s  playing {SceneManager.GetActiveScene().name}");
+                run.islands.Add(Seat(host, seed, confirmLevelEnd: run.escapes + 1 < islands, progress).report);
             }
             else if (SceneManager.GetActiveScene().name == GameScenes.LoadingScene) PressThroughLaunch();
             else if (UI.shared is not { IsDestroyed: false })
@@ -104,5 +99,19 @@ public static class AutoplayRun
         run.errors = host.log.errorCount;
         foreach (var entry in host.log.entries.Where(e => e.level == LogLevel.Error).Take(5)) progress("error: " + entry.message);
         return run;
+    }
+
+    /// <summary>The game screen of an island opened since <paramref name="played"/>; null while it is the same one or none.</summary>
+    public static UI? NewScreen(UI? played) => UI.shared is { IsDestroyed: false } screen && screen != played ? screen : null;
+
+    /// <summary>Puts the scripted player on the island just opened.</summary>
+    public static Autoplay Seat(EngineHost host, int seed, bool confirmLevelEnd, Action<string> progress)
+    {
+        var player = new SceneObject("Autoplay").AddComponent<Autoplay>();
+        player.report.seed = seed;
+        player.confirmLevelEnd = confirmLevelEnd;
+        player.OnProgress = progress;
+        progress($"{host.time.time,8:F1} s  playing {SceneManager.GetActiveScene().name}");
+        return player;
     }
 }

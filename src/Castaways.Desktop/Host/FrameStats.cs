@@ -8,16 +8,17 @@ namespace Castaways.Desktop.Host;
 /// its three parts, the game's update, the drawing calls and the present (the buffer swap, where a
 /// software renderer does most of its rasterising). The frame rate is left uncapped so the figures
 /// show the real cost. The first frames load shaders, meshes and the font, so measuring starts after
-/// them; once N frames are measured the run ends and one line of figures is printed.
+/// them; once N frames are measured the run ends and one line of figures is printed. A scripted
+/// play-through measures every frame of its island in the same way, without an end of its own.
 /// </summary>
 public sealed class FrameStats(int frames)
 {
     /// <summary>Frames drawn before measuring starts.</summary>
     public const int WarmUpFrames = 30;
 
-    private readonly List<double> _total = new(frames);
-    private readonly List<double> _draw = new(frames);
-    private readonly List<double> _present = new(frames);
+    private readonly List<double> _total = new(Math.Min(frames, 1 << 16));
+    private readonly List<double> _draw = new(Math.Min(frames, 1 << 16));
+    private readonly List<double> _present = new(Math.Min(frames, 1 << 16));
     private readonly Stopwatch _watch = new();
     private int _warmUp = WarmUpFrames;
     private double _frameStart, _drawStart, _drawTime, _presentStart;
@@ -25,6 +26,9 @@ public sealed class FrameStats(int frames)
     private TimeSpan _cpuAtStart, _cpuAtEnd;
 
     public bool done => _total.Count >= frames;
+
+    /// <summary>The last frame's time and its parts in milliseconds; null while warming up.</summary>
+    public (double total, double draw, double present)? lastFrame { get; private set; }
 
     public void FrameStarts()
     {
@@ -51,6 +55,7 @@ public sealed class FrameStats(int frames)
         _total.Add(now - _frameStart);
         _draw.Add(_drawTime);
         _present.Add(now - _presentStart);
+        lastFrame = (_total[^1], _draw[^1], _present[^1]);
         if (done) _cpuAtEnd = ProcessorTime();
     }
 
@@ -62,7 +67,7 @@ public sealed class FrameStats(int frames)
         return string.Create(CultureInfo.InvariantCulture,
             $"Frame stats: {_total.Count} frames, shapes {shapes}, median {Percentile(_total, 0.5):F2} ms, p95 {Percentile(_total, 0.95):F2} ms, max {_total.Max():F2} ms; " +
             $"update {Percentile(update, 0.5):F2} ms, draw {Percentile(_draw, 0.5):F2} ms, present {Percentile(_present, 0.5):F2} ms; " +
-            $"processor {(_cpuAtEnd - _cpuAtStart).TotalMilliseconds / _total.Count:F1} ms a frame over all threads; " +
+            $"processor {((done ? _cpuAtEnd : ProcessorTime()) - _cpuAtStart).TotalMilliseconds / _total.Count:F1} ms a frame over all threads; " +
             $"first frame {_firstFrameAfterStart:F0} ms after start");
     }
 

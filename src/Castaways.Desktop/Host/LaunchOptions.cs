@@ -18,6 +18,12 @@ public sealed record LaunchOptions(string dataFolder, string? scene, string? scr
     /// <summary>Frames a second of game time in a recording.</summary>
     public int fps { get; init; } = 30;
 
+    /// <summary>Game steps a frame of the scripted player in the window; 0 when no one plays for the player.</summary>
+    public int autoplaySteps { get; init; }
+
+    /// <summary>Game seconds the scripted player in the window plays at most.</summary>
+    public float autoplaySeconds { get; init; } = float.PositiveInfinity;
+
     /// <summary>The capture scene's sequences.</summary>
     public Game.VideoScene.Sequences capture { get; init; } = Game.VideoScene.Sequences.AllItems;
 }

@@ -74,7 +74,7 @@ public static class WindowHost
         try
         {
             // A screenshot, a recording or a frame measurement shows the island as it was saved.
-            AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0;
+            AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0 && options.autoplaySteps == 0;
             if (!GameBoot.OpenFirstScene(host, options, Console.Error)) return 2;
             return Loop(host, options);
         }
@@ -123,12 +123,15 @@ public static class WindowHost
         GameSpeedKeys.Install(host);
         var away = AwaySimulation.Of(host);
         var keys = new KeyFeed();
-        var stats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
+        var frameStats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
+        var playThrough = options.autoplaySteps > 0 ? new WindowPlayThrough(options.autoplaySteps, options.autoplaySeconds, options.seed) : null;
+        FrameStats? Stats() => frameStats ?? playThrough?.stats;
         // Measurements and recordings run as fast as the machine draws; a recording steps the game by its own clock.
-        if (stats is not null || recording is not null) Raylib.SetTargetFPS(0);
+        if (frameStats is not null || playThrough is not null || recording is not null) Raylib.SetTargetFPS(0);
         host.AddSystem(FramePhase.Render, () =>
         {
-            if (away.stepping) return;
+            if (away.stepping || playThrough is { drawing: false }) return;
+            var stats = Stats();
             stats?.DrawStarts();
             renderer.Draw(host);
             stats?.DrawEnds();
@@ -146,19 +149,27 @@ public static class WindowHost
             if (AwayFrames.Play(host, renderer, pointer)) continue;
 
             float dt = recording is not null ? 1f / options.fps : Math.Min(Raylib.GetFrameTime(), LongestFrame);
+            var stats = Stats();
             stats?.FrameStarts();
             pointer.Feed(host);
             keys.Feed(host);
             Raylib.BeginDrawing();
-            host.Step(dt);
+            if (playThrough is null) host.Step(dt);
+            else playThrough.Step(host);
             stats?.PresentStarts();
             Raylib.EndDrawing();
             stats?.FrameEnds();
+            playThrough?.FrameEnded(host);
+            if (playThrough is { done: true })
+            {
+                foreach (var line in playThrough.Report(renderer.drawnLastFrame, host.log.errorCount)) Console.WriteLine(line);
+                return host.log.errorCount == 0 ? 0 : 1;
+            }
             if (screenshot is { done: true }) return screenshot.succeeded ? 0 : 1;
             if (recording is { done: true }) return recording.Finish(Console.Error);
-            if (stats is { done: true })
+            if (frameStats is { done: true })
             {
-                Console.WriteLine(stats.Report(renderer.drawnLastFrame));
+                Console.WriteLine(frameStats.Report(renderer.drawnLastFrame));
                 return 0;
             }
         }

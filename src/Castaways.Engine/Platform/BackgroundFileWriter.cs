@@ -26,6 +26,7 @@ public sealed class BackgroundFileWriter : IDisposable
     {
         lock (_lock)
         {
+            handedOver++;
             _last = _last.ContinueWith(_ =>
             {
                 try
@@ -39,6 +40,9 @@ public sealed class BackgroundFileWriter : IDisposable
             }, TaskScheduler.Default);
         }
     }
+
+    /// <summary>Writes handed over since the writer was made (read on the main thread, which hands them over).</summary>
+    public int handedOver { get; private set; }
 
     /// <summary>Whether writes handed over have not finished yet.</summary>
     public bool hasPending

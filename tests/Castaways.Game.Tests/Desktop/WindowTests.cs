@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Castaways.Desktop.Host;
 using Castaways.Desktop.Rendering;
 
 namespace Castaways.Game.Tests.Desktop;
@@ -49,12 +50,27 @@ public sealed class WindowTests : IDisposable
         Assert.True(exit == 0, output);
         var line = Assert.Single(output.Split('\n'), l => l.StartsWith("Frame stats: ", StringComparison.Ordinal));
         var figures = System.Text.RegularExpressions.Regex.Match(line,
-            @"^Frame stats: 20 frames, shapes (\d+), median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms; update ([\d.]+) ms, draw ([\d.]+) ms, present ([\d.]+) ms; first frame (\d+) ms after start");
+            @"^Frame stats: 20 frames, shapes (\d+), median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms; update ([\d.]+) ms, draw ([\d.]+) ms, present ([\d.]+) ms; processor ([\d.]+) ms a frame over all threads; first frame (\d+) ms after start");
         Assert.True(figures.Success, line);
         double Figure(int i) => double.Parse(figures.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(Figure(1) > 0, "nothing was drawn");
         Assert.True(Figure(2) > 0 && Figure(2) <= Figure(3) && Figure(3) <= Figure(4), line);
         Assert.True(Figure(6) > 0 && Figure(6) <= Figure(4), line);
+        Assert.True(Figure(8) > 0, line);
+    }
+
+    [DisplayFact]
+    public void The_scripted_player_plays_in_the_window_and_reports_its_frames_and_the_slow_ones()
+    {
+        var (exit, output) = RunProgram("--autoplay", "--seconds", "40", "--autoplay-steps", "5");
+        Assert.True(exit == 0, output);
+        Assert.Contains("built axe level 1", output);
+        var lines = output.Split('\n');
+        Assert.Contains(lines, l => l.StartsWith("Play-through in the window: Scene_0, no escape after 40 game s", StringComparison.Ordinal) && l.Contains("5 steps of 0.05 s a frame", StringComparison.Ordinal));
+        // 40 game seconds at a quarter of a second a frame, less the warm-up.
+        var figures = System.Text.RegularExpressions.Regex.Match(Assert.Single(lines, l => l.StartsWith("Frame stats: ", StringComparison.Ordinal)), @"^Frame stats: (\d+) frames");
+        Assert.InRange(int.Parse(figures.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 160 - FrameStats.WarmUpFrames - 2, 160 - FrameStats.WarmUpFrames + 2);
+        Assert.Contains(lines, l => l.StartsWith("Frames over 25 ms: ", StringComparison.Ordinal));
     }
 
     [DisplayFact]
