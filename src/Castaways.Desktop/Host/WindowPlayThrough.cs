@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Threading.Tasks;
 using Castaways.Game;
 
 namespace Castaways.Desktop.Host;
@@ -29,7 +30,8 @@ public sealed class WindowPlayThrough(int stepsPerFrame, float seconds, int seed
         var folder = keepSave ? options.dataFolder : Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
         try
         {
-            return WindowHost.Run(options with { dataFolder = folder });
+            // The content was read before the scripted player was chosen, so the window has nothing to wait for.
+            return WindowHost.Run(options with { dataFolder = folder }, Task.CompletedTask);
         }
         finally
         {
