@@ -17,6 +17,10 @@ public static class WindowHost
     private const string HeightKey = "WindowHeight";
     private const float LongestFrame = 0.1f;
 
+    /// <summary>The smallest window the screen's layout is made for: below it windows would not fit with readable text.</summary>
+    public const int MinWidth = 800;
+    public const int MinHeight = 600;
+
     /// <param name="contentRead">The check of the game's content, running while the window opens: the window is shown only once it has passed, and a broken file is reported before any other failure.</param>
     public static int Run(LaunchOptions options, Task contentRead)
     {
@@ -31,8 +35,8 @@ public static class WindowHost
         VorskSDKManager.adService = new RewardedVideoScreen();
         var pages = new PageOpener();
         host.urlOpener = address => _ = pages.Open(address);
-        int width = Math.Clamp(host.settings.GetInt(WidthKey, 1280), 640, 7680);
-        int height = Math.Clamp(host.settings.GetInt(HeightKey, 720), 360, 4320);
+        int width = Math.Clamp(host.settings.GetInt(WidthKey, 1280), MinWidth, 7680);
+        int height = Math.Clamp(host.settings.GetInt(HeightKey, 720), MinHeight, 4320);
         if (options.screenshotPath is not null || options.recordFolder is not null)
         {
             width = 1280;
@@ -68,6 +72,7 @@ public static class WindowHost
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.frameStats > 0) Console.WriteLine($"GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         IconExport.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

@@ -56,7 +56,7 @@ public sealed class EdgeMarkers : MainRefs
         if (main is null || ui is null || main.mainCamera is null) return;
         TrackCompletions();
         var rect = GetComponent<RectTransform>()!;
-        float scale = rect.canvas?.scaleFactor ?? 1f;
+        float scale = rect.PixelsPerUnit();
         var screen = rect.screenRect;
         var size = new Vector2(screen.width, screen.height) / scale;
         int used = 0;

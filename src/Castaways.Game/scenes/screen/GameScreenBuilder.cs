@@ -41,6 +41,7 @@ public static class GameScreenBuilder
         BoostButtonsBuilder.Build(hud, ui);
         GameSpeedBuilder.Build(hud);
         ProductionChartBuilder.Build(hud, windows);
+        HudFitBuilder.Build(hud);
         // Over the windows, letting every press through.
         var toasts = Widgets.Rect(root.transform, "Toasts", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(900f, 3 * ToastsUI.ToastHeight));
         toasts.sceneObject.AddComponent<ToastsUI>().folder = toasts;

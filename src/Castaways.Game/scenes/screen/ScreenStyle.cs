@@ -39,4 +39,7 @@ public static class ScreenStyle
     public const float CostSize = 32f;
     public const float ButtonSize = 38f;
     public const float HudSize = 38f;
+
+    /// <summary>No text of the screen is smaller: the canvas keeps it readable on the smallest window (see <see cref="CanvasFit"/>).</summary>
+    public const float SmallestText = 24f;
 }

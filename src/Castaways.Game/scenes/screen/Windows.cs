@@ -7,13 +7,14 @@ public static class Windows
 
     /// <summary>
     /// A window centred on the screen, hidden until a toggle opens it; answers its body (below the
-    /// title). Every window is modal: while it is open nothing under it (the screen's buttons, other
+    /// title). A window larger than the screen's room shrinks to fit it. Every window is modal: while it is open nothing under it (the screen's buttons, other
     /// windows, the island) hears the pointer.
     /// </summary>
     public static RectTransform Build(Transform parent, string name, Vector2 size, string titleTerm, Action? onClose, out SceneObject window)
     {
         var frame = Widgets.Rect(parent, name, new Vector2(0.5f), Vector2.Zero, size);
         frame.sceneObject.AddComponent<ModalWindow>();
+        frame.sceneObject.AddComponent<WindowFit>();
         Widgets.Panel(frame, ScreenStyle.Window, ScreenStyle.WindowCorner);
         var title = Widgets.Rect(frame.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(size.X - 240f, TitleHeight - 10f));
         Widgets.Label(title, titleTerm, ScreenStyle.TitleSize, ScreenStyle.Title, TextAnchor.MiddleCenter, titleTerm).Shadowed();

@@ -1,0 +1,42 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// How the HUD fits narrower screens: the room each arrangement needs and where the chart, the game
+/// speed and the boost buttons go when they drop to the second row (see <see cref="HudFit"/>).
+/// </summary>
+public static class HudFitBuilder
+{
+    /// <summary>How far the second row lies below the first (a 92-unit row and a gap).</summary>
+    public const float RowStep = 108f;
+
+    /// <summary>
+    /// One top row: the four storage chips (to 1156 from the left) beside the chart, the speed and
+    /// the settings (646 from the right); high enough for the boosts under the settings (to 460 from
+    /// the top) above the escape and build buttons with the escape's costs (370 from the bottom).
+    /// </summary>
+    public static readonly Vector2 WideRoom = new(1830f, 860f);
+
+    /// <summary>
+    /// Two rows: as wide as the build button's refusal line (1018 from the right) beside the survivors
+    /// button (358 from the left), and one row higher than the wide arrangement.
+    /// </summary>
+    public static readonly Vector2 NarrowRoom = new(1400f, 860f + RowStep);
+
+    public static HudFit Build(Transform hud)
+    {
+        var fit = hud.sceneObject.AddComponent<HudFit>();
+        fit.wideRoom = WideRoom;
+        fit.narrowRoom = NarrowRoom;
+        var speed = Part(hud, GameSpeedBuilder.ControlName);
+        fit.MoveWhenNarrow(speed, new Vector2(-28f, -24f - RowStep));
+        fit.MoveWhenNarrow(Part(hud, ProductionChartBuilder.ButtonName), new Vector2(-28f - speed.sizeDelta.X - 16f, -24f - RowStep));
+        foreach (var name in new[] { BoostButtonsBuilder.SpeedButtonName, BoostButtonsBuilder.InviteButtonName })
+        {
+            var boost = Part(hud, name);
+            fit.MoveWhenNarrow(boost, boost.anchoredPosition - new Vector2(0f, RowStep));
+        }
+        return fit;
+    }
+
+    private static RectTransform Part(Transform hud, string name) => hud.Find(name)!.GetComponent<RectTransform>()!;
+}

@@ -1,0 +1,55 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// Fits the always-visible part of the screen to the canvas's room, its groups staying anchored to
+/// the corners and edges. With room enough everything runs along one top row; a narrower screen
+/// (a small window, a large UI scale) moves the chart and the game speed to a second row under the
+/// settings button, with the boost buttons below them; a screen too small even for that shrinks the
+/// whole HUD evenly, its corners still on the screen's corners.
+/// </summary>
+public sealed class HudFit : Behaviour
+{
+    /// <summary>Reference room the HUD needs with everything on one top row.</summary>
+    public Vector2 wideRoom;
+
+    /// <summary>Reference room the HUD needs with the second row.</summary>
+    public Vector2 narrowRoom;
+
+    private readonly List<(RectTransform rect, Vector2 wide, Vector2 narrow)> _moves = new();
+
+    /// <summary>The second row is in use.</summary>
+    public bool narrow { get; private set; }
+
+    /// <summary>The HUD's own scale on top of the canvas's.</summary>
+    public float scale { get; private set; } = 1f;
+
+    /// <summary>Puts <paramref name="rect"/> at <paramref name="narrowPosition"/> when the second row is in use, where it stands now otherwise.</summary>
+    public void MoveWhenNarrow(RectTransform rect, Vector2 narrowPosition) => _moves.Add((rect, rect.anchoredPosition, narrowPosition));
+
+    protected override void OnEnable() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    public void Fit()
+    {
+        var rect = GetComponent<RectTransform>()!;
+        var canvas = rect.canvas;
+        canvas?.GetComponent<CanvasFit>()?.Fit();
+        var room = canvas?.canvasRect.size ?? new Vector2(Screen.width, Screen.height);
+        float wide = Share(room, wideRoom), second = Share(room, narrowRoom);
+        narrow = second > wide;
+        scale = Math.Max(wide, second);
+        foreach (var (moved, widePosition, narrowPosition) in _moves) moved.anchoredPosition = narrow ? narrowPosition : widePosition;
+        // Laid out on a room larger by the shrink, then shrunk about the centre: the corners stay the screen's.
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.pivot = new Vector2(0.5f);
+        rect.sizeDelta = room * (1f / scale - 1f);
+        rect.anchoredPosition = Vector2.Zero;
+        transform.localScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>How much of <paramref name="need"/> fits into <paramref name="room"/>, at most all of it.</summary>
+    private static float Share(Vector2 room, Vector2 need)
+        => need.X <= 0f || need.Y <= 0f ? 1f : Math.Clamp(Math.Min(room.X / need.X, room.Y / need.Y), 0.05f, 1f);
+}
