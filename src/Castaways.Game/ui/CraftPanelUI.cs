@@ -3,8 +3,8 @@ namespace Castaways.Game;
 /// <summary>
 /// The progress panel that floats over an item while its order runs: first one filling bar per
 /// resource the order needs, then, once the crew assembles, one bar for the assembling time. It
-/// removes itself when the item completes and follows the item on the screen when the camera
-/// changes (or the window's size does).
+/// removes itself when the item completes and follows the item on the screen, kept on the screen
+/// and off the HUD and the other panels.
 /// </summary>
 public sealed class CraftPanelUI : MainRefs
 {
@@ -52,7 +52,7 @@ public sealed class CraftPanelUI : MainRefs
     /// <summary>Reference units at the top of the screen kept free for the storage counts.</summary>
     public const float TopBar = 130f;
 
-    private (int width, int height) _screenSize;
+    private HudFit? _hud;
     private float _delivered;
     private float _firstDeliveryAt = float.NaN;
     private float _lastDeliveryAt;
@@ -120,7 +120,6 @@ public sealed class CraftPanelUI : MainRefs
     {
         this.EnsureRefs();
         main.OnCameraChanged += OnCameraChanged;
-        _screenSize = (Screen.width, Screen.height);
     }
 
     protected override void OnDisable() => main.OnCameraChanged -= OnCameraChanged;
@@ -129,10 +128,6 @@ public sealed class CraftPanelUI : MainRefs
     {
         if (timerPanel.activeSelf) assembleFillerImg.value = craftItem.craftTimer.GetTimeNormalized();
         if (statusText is not null) statusText.text = Status();
-        var size = (Screen.width, Screen.height);
-        if (size == _screenSize) return;
-        _screenSize = size;
-        OnCameraChanged();
     }
 
     protected override void OnDestroy()
@@ -144,27 +139,48 @@ public sealed class CraftPanelUI : MainRefs
     }
 
     /// <summary>Moves back over the item, which has moved on the screen, staying on the screen.</summary>
-    public void OnCameraChanged()
+    public void OnCameraChanged() => Place();
+
+    // Placed afresh every frame, so that a panel pushed aside by the survivor card or another panel comes back once they go.
+    protected override void LateUpdate() => Place();
+
+    private void Place()
     {
         ui.PlaceOver(sceneObject, craftItem.transform.position);
         UI.RaiseBy(sceneObject, RaiseOffset);
         KeepOnScreen();
     }
 
-    protected override void LateUpdate() => KeepOnScreen();
-
-    /// <summary>Shifts the panel so its bars and its lines lie inside the screen, below the top bar.</summary>
+    /// <summary>
+    /// Shifts the panel as little as it can so its bars and its lines lie inside the screen, below the
+    /// top bar, and off the HUD's shown parts (the survivor card among them) and the panels placed before it.
+    /// </summary>
     public void KeepOnScreen()
     {
-        var face = timerPanel.activeSelf ? timerPanel : itemsPanel;
-        var bounds = face.GetComponent<RectTransform>()!.screenRect;
-        if (infoPanel is not null) bounds = Union(bounds, infoPanel.screenRect);
+        var bounds = Bounds();
         var area = ui.craftPanelsFolder.screenRect;
         float scale = ui.craftPanelsFolder.canvas?.scaleFactor ?? 1f;
-        var offset = PanelClamp.Offset(bounds, area, TopBar * scale) / scale;
+        _hud ??= ui.GetComponentInChildren<HudFit>();
+        float topBar = TopBar * (_hud is null ? scale : _hud.GetComponent<RectTransform>()!.PixelsPerUnit());
+        var keepOut = _hud?.Occupied() ?? new List<Rect>();
+        if (_hud is not null) topBar = Math.Max(topBar, _hud.TopBar());
+        foreach (var other in ui.craftPanelsFolder.sceneObject.GetComponentsInChildren<CraftPanelUI>())
+        {
+            if (other == this) break;
+            if (!other.IsDestroyRequested) keepOut.Add(other.Bounds());
+        }
+        var offset = PanelPlacement.Offset(bounds, area, topBar, keepOut) / scale;
         if (offset == Vector2.Zero) return;
         var p = transform.localPosition;
         transform.localPosition = new Vector3(p.X + offset.X, p.Y + offset.Y, 0f);
+    }
+
+    /// <summary>Where the panel's shown face and its lines are on the screen.</summary>
+    public Rect Bounds()
+    {
+        var face = timerPanel.activeSelf ? timerPanel : itemsPanel;
+        var bounds = face.GetComponent<RectTransform>()!.screenRect;
+        return infoPanel is null ? bounds : Union(bounds, infoPanel.screenRect);
     }
 
     /// <summary>The time left at the rate of deliveries so far (or of the assembling), or, when deliveries have stalled, what the order waits for.</summary>

@@ -4,7 +4,8 @@ namespace Castaways.Game;
 /// Round markers at the screen's edge for what the player ordered or has to act on while it is out
 /// of sight: the items of running orders, an order that has just completed, the escape assembly
 /// when it can be ordered, and the escape vehicle while it waits and the survivors board. Each
-/// points at its target; a click glides the camera there.
+/// points at its target and keeps clear of the HUD's shown parts and of the other markers; a click
+/// glides the camera there.
 /// </summary>
 public sealed class EdgeMarkers : MainRefs
 {
@@ -59,12 +60,24 @@ public sealed class EdgeMarkers : MainRefs
         float scale = rect.PixelsPerUnit();
         var screen = rect.screenRect;
         var size = new Vector2(screen.width, screen.height) / scale;
+        var hud = GetComponentInParent<HudFit>();
+        var keepOut = new List<Rect>();
+        if (hud is not null)
+            foreach (var part in hud.Occupied())
+                keepOut.Add(new Rect((part.xMin - screen.xMin) / scale, (part.yMin - screen.yMin) / scale, part.width / scale, part.height / scale));
+        float topBar = hud is null ? 0f : hud.TopBar() / scale;
+        var area = new Rect(0f, 0f, size.X, size.Y);
         int used = 0;
         foreach (var (target, sprite) in Targets())
         {
             var p = main.mainCamera.WorldToScreenPoint(target.position);
             var point = (new Vector2(p.X, p.Y) - new Vector2(screen.xMin, screen.yMin)) / scale;
             if (!EdgeMarkerPlacement.TryPlace(point, size, Margin, out var at)) continue;
+            var half = new Vector2(MarkerSize / 2f);
+            var box = new Rect(at.X - half.X, at.Y - half.Y, MarkerSize, MarkerSize);
+            // Clear of the counters, the buttons and the markers already placed.
+            at += PanelPlacement.Offset(box, area, topBar, keepOut);
+            keepOut.Add(new Rect(at.X - half.X, at.Y - half.Y, MarkerSize, MarkerSize));
             var marker = MarkerAt(used++, target, sprite);
             marker.button.GetComponent<RectTransform>()!.anchoredPosition = at;
             var (glyph, side) = EdgeMarkerPlacement.Arrow(point - size / 2f);

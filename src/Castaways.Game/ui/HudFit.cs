@@ -15,7 +15,12 @@ public sealed class HudFit : Behaviour
     /// <summary>Reference room the HUD needs with the second row.</summary>
     public Vector2 narrowRoom;
 
+    /// <summary>Reference units kept free around the HUD's parts by what floats over the island.</summary>
+    public const float Gap = 12f;
+
     private readonly List<(RectTransform rect, Vector2 wide, Vector2 narrow)> _moves = new();
+    private readonly List<RectTransform> _parts = new();
+    private readonly List<RectTransform> _topRow = new();
 
     /// <summary>The second row is in use.</summary>
     public bool narrow { get; private set; }
@@ -25,6 +30,36 @@ public sealed class HudFit : Behaviour
 
     /// <summary>Puts <paramref name="rect"/> at <paramref name="narrowPosition"/> when the second row is in use, where it stands now otherwise.</summary>
     public void MoveWhenNarrow(RectTransform rect, Vector2 narrowPosition) => _moves.Add((rect, rect.anchoredPosition, narrowPosition));
+
+    /// <summary>Counts <paramref name="rect"/> among the parts that floating panels and edge markers keep off while it is shown; the top row's parts also make the top bar.</summary>
+    public void Occupies(RectTransform rect, bool topRow = false)
+    {
+        _parts.Add(rect);
+        if (topRow) _topRow.Add(rect);
+    }
+
+    /// <summary>The shown parts on the screen (pixels), each grown by <see cref="Gap"/>.</summary>
+    public List<Rect> Occupied()
+    {
+        float gap = Gap * GetComponent<RectTransform>()!.PixelsPerUnit();
+        var shown = new List<Rect>(_parts.Count);
+        foreach (var part in _parts)
+            if (part.sceneObject.activeInHierarchy)
+            {
+                var r = part.screenRect;
+                shown.Add(new Rect(r.xMin - gap, r.yMin - gap, r.width + 2f * gap, r.height + 2f * gap));
+            }
+        return shown;
+    }
+
+    /// <summary>Screen pixels from the screen's top down to below the shown parts of the top row; nothing floats there.</summary>
+    public float TopBar()
+    {
+        float bottom = Screen.height;
+        foreach (var part in _topRow)
+            if (part.sceneObject.activeInHierarchy) bottom = Math.Min(bottom, part.screenRect.yMin);
+        return bottom >= Screen.height ? 0f : Screen.height - bottom + Gap * GetComponent<RectTransform>()!.PixelsPerUnit();
+    }
 
     protected override void OnEnable() => Fit();
 

@@ -28,7 +28,9 @@ public sealed class ScreenFitTests
             for (int i = 0; i < groups.Count; i++)
                 for (int j = i + 1; j < groups.Count; j++)
                     Assert.False(Overlap(groups[i].rect, groups[j].rect), $"{groups[i].name} overlaps {groups[j].name} at {width} × {height}, {percent} %");
-            SmallestTextAtLeast12(island, $"the HUD at {width} × {height}, {percent} %");
+            Assert.Equal(2, island.ProgressPanels().Count);
+            Assert.Single(island.ui.GetComponentInChildren<EdgeMarkers>()!.Shown());
+            SmallestTextAtLeast12(island, $"the HUD, a progress panel and an edge marker at {width} × {height}, {percent} %");
         }
     }
 
@@ -89,14 +91,19 @@ public sealed class ScreenFitTests
         Assert.Equal(settings.xMax, speed.xMax, 1);
     }
 
+    /// <summary>The island with every part of the HUD shown, a progress panel over an item and an edge marker for one out of sight.</summary>
     private static ScreenIsland Island()
     {
+        Fixtures.FixtureCraftItem farm = null!, axe = null!;
         var island = ScreenIsland.Load(b =>
         {
-            b.Item(ResourceType.farm, new Vector3(4f, 0f, 0f));
-            b.Item(ResourceType.axe, new Vector3(-4f, 0f, 0f));
+            b.world.main.walkCollectParameters.Clear();
+            farm = b.Item(ResourceType.farm, new Vector3(4f, 0f, 0f), recipe: Fixtures.Assets.Line(ResourceType.wood, 50));
+            axe = b.Item(ResourceType.axe, new Vector3(-60f, 0f, 0f), recipe: Fixtures.Assets.Line(ResourceType.wood, 50));
         });
         var ui = island.ui;
+        ui.CraftItem(farm, false);
+        ui.CraftItem(axe, false);
         ui.SetAssembleBoatEnable(true);
         foreach (var panel in ui.storagePanelsList) panel.gameObject.SetActive(true);
         var boosts = ui.GetComponentInChildren<BoostButtons>(includeInactive: true)!;

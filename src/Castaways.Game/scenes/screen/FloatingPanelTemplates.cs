@@ -57,7 +57,7 @@ public static class FloatingPanelTemplates
         panel.orderText = Widgets.Label(Widgets.Rect(info.transform, "Order", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(Width + 40f, 34f)),
             "", 26f, ScreenStyle.HudText, TextAnchor.MiddleCenter).Shadowed();
         panel.statusText = Widgets.Label(Widgets.Rect(info.transform, "Status", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(Width + 40f, 32f)),
-            "", 22f, ScreenStyle.HudText, TextAnchor.MiddleCenter).Shadowed();
+            "", ScreenStyle.SmallestText, ScreenStyle.HudText, TextAnchor.MiddleCenter).Shadowed();
         panel.infoPanel = info;
         return root;
     }

@@ -2,7 +2,8 @@ namespace Castaways.Game;
 
 /// <summary>
 /// How the HUD fits narrower screens: the room each arrangement needs and where the chart, the game
-/// speed and the boost buttons go when they drop to the second row (see <see cref="HudFit"/>).
+/// speed and the boost buttons go when they drop to the second row (see <see cref="HudFit"/>); and
+/// the parts that what floats over the island keeps clear of.
 /// </summary>
 public static class HudFitBuilder
 {
@@ -35,6 +36,16 @@ public static class HudFitBuilder
             var boost = Part(hud, name);
             fit.MoveWhenNarrow(boost, boost.anchoredPosition - new Vector2(0f, RowStep));
         }
+        var counts = hud.Find("Storage Counts")!;
+        for (int i = 0; i < counts.childCount; i++) fit.Occupies(counts.GetChild(i).GetComponent<RectTransform>()!, topRow: true);
+        fit.Occupies(Part(hud, "Settings Button"), topRow: true);
+        foreach (var name in new[] { "Craft Task Button", "Upgrade Human Button", GameSpeedBuilder.ControlName, ProductionChartBuilder.ButtonName, BoostButtonsBuilder.SpeedButtonName, BoostButtonsBuilder.InviteButtonName })
+            fit.Occupies(Part(hud, name));
+        var escape = Part(hud, "Assemble Boat Button");
+        fit.Occupies(escape);
+        fit.Occupies(escape.transform.Find("Costs")!.GetComponent<RectTransform>()!);
+        fit.Occupies(hud.Find("Survivor Card")!.Find("Card")!.GetComponent<RectTransform>()!);
+        fit.Occupies(hud.Find("Build Hint")!.Find("Hint")!.GetComponent<RectTransform>()!);
         return fit;
     }
 

@@ -52,7 +52,7 @@ public static class SurvivorsPanelBuilder
         panel.lockMark = cover.sceneObject;
         cover.sceneObject.SetActive(false);
         panel.refusalText = Widgets.Label(Widgets.Rect(row.transform, "Refusal", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 2f), new Vector2(490f, 26f)),
-            "", 22f, ScreenStyle.CloseButton, TextAnchor.MiddleCenter);
+            "", ScreenStyle.SmallestText, ScreenStyle.CloseButton, TextAnchor.MiddleCenter);
 
         var button = Widgets.Rect(row.transform, "Buy Button", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(300f, 86f));
         Widgets.Button(button, ScreenStyle.CraftButton, ScreenStyle.ButtonCorner, panel.OnCraftBtnPressed);
