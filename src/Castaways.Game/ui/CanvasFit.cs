@@ -23,11 +23,11 @@ public sealed class CanvasFit : Behaviour
     public void Fit()
     {
         var canvas = GetComponent<Canvas>()!;
-        float reference = canvas.referenceResolution.X / canvas.referenceResolution.Y;
+        var reference = canvas.referenceResolution;
         float screen = Screen.width / (float)Math.Max(1, Screen.height);
-        canvas.matchWidthOrHeight = screen < reference ? 0f : 1f;
-        canvas.userScale = 1f;
-        float fitted = canvas.scaleFactor;
-        canvas.userScale = Math.Max(UiScale.factor, ReadableScale / fitted);
+        bool byWidth = screen < reference.X / reference.Y;
+        canvas.matchWidthOrHeight = byWidth ? 0f : 1f;
+        float fitted = byWidth ? Screen.width / Math.Max(1f, reference.X) : Screen.height / Math.Max(1f, reference.Y);
+        canvas.userScale = Math.Max(UiScale.factor, ReadableScale / Math.Max(1e-4f, fitted));
     }
 }
