@@ -134,7 +134,8 @@ public sealed class ScreenFitTests
         return groups;
     }
 
-    private static Rect Group(UI ui, string name) => ui.transform.Find("Hud")!.Find(name)!.GetComponent<RectTransform>()!.screenRect;
+    private static Rect Group(UI ui, string name)
+        => ui.transform.Find("Hud")!.sceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.name == name).screenRect;
 
     private static void SmallestTextAtLeast12(ScreenIsland island, string where)
     {

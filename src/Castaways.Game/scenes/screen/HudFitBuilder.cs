@@ -31,15 +31,19 @@ public static class HudFitBuilder
         var speed = Part(hud, GameSpeedBuilder.ControlName);
         fit.MoveWhenNarrow(speed, new Vector2(-28f, -24f - RowStep));
         fit.MoveWhenNarrow(Part(hud, ProductionChartBuilder.ButtonName), new Vector2(-28f - speed.sizeDelta.X - 16f, -24f - RowStep));
+        // The boost buttons hop from where they stand, so the drop to the second row moves a holder of theirs instead.
+        var boosts = Widgets.Fill(hud, "Boosts");
         foreach (var name in new[] { BoostButtonsBuilder.SpeedButtonName, BoostButtonsBuilder.InviteButtonName })
         {
             var boost = Part(hud, name);
-            fit.MoveWhenNarrow(boost, boost.anchoredPosition - new Vector2(0f, RowStep));
+            boost.transform.SetParent(boosts.transform, worldPositionStays: false);
+            fit.Occupies(boost);
         }
+        fit.MoveWhenNarrow(boosts, new Vector2(0f, -RowStep));
         var counts = hud.Find("Storage Counts")!;
         for (int i = 0; i < counts.childCount; i++) fit.Occupies(counts.GetChild(i).GetComponent<RectTransform>()!, topRow: true);
         fit.Occupies(Part(hud, "Settings Button"), topRow: true);
-        foreach (var name in new[] { "Craft Task Button", "Upgrade Human Button", GameSpeedBuilder.ControlName, ProductionChartBuilder.ButtonName, BoostButtonsBuilder.SpeedButtonName, BoostButtonsBuilder.InviteButtonName })
+        foreach (var name in new[] { "Craft Task Button", "Upgrade Human Button", GameSpeedBuilder.ControlName, ProductionChartBuilder.ButtonName })
             fit.Occupies(Part(hud, name));
         var escape = Part(hud, "Assemble Boat Button");
         fit.Occupies(escape);
