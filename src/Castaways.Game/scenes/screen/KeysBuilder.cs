@@ -28,7 +28,7 @@ public static class KeysBuilder
     /// <summary>The diagnostic logger's switch at the foot of the list: a box, ticked while on, and its caption.</summary>
     private static void LoggerSwitch(Transform body)
     {
-        var rect = Widgets.Rect(body, Logger.ToggleName, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 10f), new Vector2(640f, 70f));
+        var rect = Widgets.Rect(body, Logger.ToggleName, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 10f), new Vector2(900f, 70f));
         Widgets.Panel(rect, Color.clear);
         var toggle = rect.sceneObject.AddComponent<Toggle>();
         var box = Widgets.Rect(rect.transform, "Box", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
