@@ -32,9 +32,6 @@ public partial class AdsHandler
     /// <summary>The crate offered by the last tap on the airplane.</summary>
     public AirdropResourceProducer? lastAirdrop;
 
-    /// <summary>The airplane panel's texts of the offered crate's wood, stone and ore.</summary>
-    public Text? airdropWoodText, airdropStoneText, airdropOreText;
-
     /// <summary>Every <see cref="airPlaneInterval"/> seconds, once the tower stands and while an ad can be offered, the airplane sets off across the island.</summary>
     private IEnumerator AirPlaneRoutine()
     {
@@ -67,9 +64,8 @@ public partial class AdsHandler
         if (crate is null) return;
         ui.ShowAirPlanePanel();
         lastAirdrop = crate;
-        SetAmount(airdropWoodText, crate.GetMaxResourceCount(ResourceType.wood));
-        SetAmount(airdropStoneText, crate.GetMaxResourceCount(ResourceType.stone));
-        SetAmount(airdropOreText, crate.GetMaxResourceCount(ResourceType.ore));
+        ui.airPlanePanel.GetComponent<AirPlanePanelUI>()?.ShowResources(
+            crate.GetMaxResourceCount(ResourceType.wood), crate.GetMaxResourceCount(ResourceType.stone), crate.GetMaxResourceCount(ResourceType.ore));
         var body = crate.GetComponent<Rigidbody>();
         if (body is not null) body.isKinematic = true;
         crate.sceneObject.SetActive(false);
@@ -91,7 +87,6 @@ public partial class AdsHandler
     /// <summary>The airplane panel's answer: accepted, the crate falls after a completed ad; refused, it is gone.</summary>
     public void ShowAirDropAds(bool accept)
     {
-        if (ui.airPlanePanel.activeSelf) ui.ShowAirPlanePanel();
         if (accept)
         {
             RequestReward(AdsPlacementType.airDrop, SetAirdropActive);
@@ -157,10 +152,5 @@ public partial class AdsHandler
     {
         var tap = airPlane?.GetComponent<Collider>();
         if (tap is not null) tap.enabled = on;
-    }
-
-    private static void SetAmount(Text? text, float amount)
-    {
-        if (text is not null) text.text = Math.Floor(amount).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

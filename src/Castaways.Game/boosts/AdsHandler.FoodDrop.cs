@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Castaways.Game;
 
@@ -60,8 +59,7 @@ public partial class AdsHandler
         if (foodStorage is null) return;
         float amount = HowMuchResourceStorageCanTake(foodStorage, ResourceType.food);
         ui.ShowFoodDropPanel();
-        if (foodDropAmountText is not null)
-            foodDropAmountText.text = "+" + Math.Floor(amount).ToString(CultureInfo.InvariantCulture);
+        ui.foodDropPanel.GetComponent<FoodDropPanelUI>()?.ShowResources(amount);
     }
 
     /// <summary>The free space for <paramref name="type"/>, less what is already on its way there.</summary>
@@ -71,7 +69,6 @@ public partial class AdsHandler
     /// <summary>The food-drop panel's accept: the storage fills after a completed ad.</summary>
     public void ShowFillFoodStorageAds()
     {
-        if (ui.foodDropPanel.activeSelf) ui.ShowFoodDropPanel();
         RequestReward(AdsPlacementType.foodDrop, () => StartCoroutine(FillStorage(ResourceType.food)));
     }
 

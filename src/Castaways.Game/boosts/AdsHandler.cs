@@ -37,9 +37,6 @@ public partial class AdsHandler : MainRefs
     public Text? speedMultiplierTimerText;
     public Text? speedMultiplierDurationText;
     public Text? inviteHumanCountText;
-
-    /// <summary>The food-drop panel's text of how much food the ad brings.</summary>
-    public Text? foodDropAmountText;
     public Timer speedMultiplierTimer = new(TimerMode.counterFixedUpdate);
 
     /// <summary>Speed boosts taken since the scene started; not saved.</summary>
@@ -115,10 +112,6 @@ public partial class AdsHandler : MainRefs
         speedMultiplierBtn ??= widgets.speedMultiplierBtn;
         speedMultiplierTimerText ??= widgets.speedMultiplierTimerText;
         speedMultiplierDurationText ??= widgets.speedMultiplierDurationText;
-        foodDropAmountText ??= widgets.foodDropAmountText;
-        airdropWoodText ??= widgets.airdropWoodText;
-        airdropStoneText ??= widgets.airdropStoneText;
-        airdropOreText ??= widgets.airdropOreText;
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The screen's widgets of the rewarded boosts, for <see cref="AdsHandler"/> to take over at its
-/// start: the invite and speed buttons with their captions the food-drop panel's amount and the airplane panel's.
+/// start: the invite and speed buttons with their captions.
 /// </summary>
 public sealed class BoostButtons : Behaviour
 {
@@ -12,8 +12,4 @@ public sealed class BoostButtons : Behaviour
     public Button speedMultiplierBtn = null!;
     public Text speedMultiplierTimerText = null!;
     public Text speedMultiplierDurationText = null!;
-    public Text foodDropAmountText = null!;
-    public Text airdropWoodText = null!;
-    public Text airdropStoneText = null!;
-    public Text airdropOreText = null!;
 }

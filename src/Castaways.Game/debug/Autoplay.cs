@@ -1,7 +1,7 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// A scripted player for an island: it wakes every waiting survivor it can see, places the next
+/// A scripted player for an island: it puts the opening comic away, wakes every waiting survivor it can see, places the next
 /// order the craft order list offers whenever none runs (the item with the lowest level among the
 /// open, affordable entries, in list order), orders the escape vehicle's assembly once the vehicle
 /// is as big as it gets (or nothing else is left), and confirms the boarding and, when asked, the
@@ -99,6 +99,8 @@ public sealed class Autoplay : MainRefs
             OnProgress?.Invoke($"{Time.time,8:F1} s  every survivor has left the island {report.scene} after {IslandTime / 60f:F1} min");
             return;
         }
+        // The opening comic first, as a player taps it away.
+        if (Comics.shared is { IsDestroyed: false } comics) comics.OnTapComics();
         WakeSurvivors();
         if (ui.boatAssembleCompletePanel.activeSelf && boardingConfirm is not null && boardingConfirm.interactable)
         {

@@ -77,7 +77,8 @@ public partial class Tutorial : MainRefs
 
     protected override void Update()
     {
-        if (!isTutorialActive || step >= GetStepsCount()) return;
+        // The opening comic takes the presses meant for it, the one that puts it away included.
+        if (!isTutorialActive || step >= GetStepsCount() || Comics.holdsScreen) return;
         var current = GetCurrentStepData();
         if (!current.tutorialBlock.IsGoalReached(current.block)) return;
         OnStepComplete?.Invoke(step);

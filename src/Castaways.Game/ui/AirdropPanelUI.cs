@@ -17,28 +17,34 @@ public sealed class AirdropPanelUI : Behaviour, ICraftPanelUI
 
     public void SetParameters() => UI.RaiseBy(sceneObject, RaiseOffset);
 
-    /// <summary>What the crates carried at the start, per type.</summary>
+    /// <summary>What the crates carried at the start, per type: a row shows for each type they carry, its bar full.</summary>
     public void SetCollectings(IReadOnlyDictionary<ResourceType, float> carried)
     {
         _carried.Clear();
         foreach (var (type, row) in rows)
         {
+            row.row.SetActive(false);
+            row.fill.fillAmount = 1f;
             float amount = carried.GetValueOrDefault(type);
             _carried[type] = amount;
-            row.row.SetActive(amount > 0f);
+            if (amount > 0f) row.row.SetActive(true);
         }
+        ShowRemainResources(carried);
     }
 
-    /// <summary>What is still left in the crates, per type.</summary>
+    /// <summary>
+    /// What is still left in the crates, per type: each bar at what is left of what they carried, each
+    /// count as the whole amount left over the amount carried ("12/30"). Rows of types no crate
+    /// carries stay hidden, written all the same.
+    /// </summary>
     public void ShowRemainResources(IReadOnlyDictionary<ResourceType, float> remaining)
     {
         foreach (var (type, row) in rows)
         {
             float carried = _carried.GetValueOrDefault(type);
-            if (carried <= 0f) continue;
-            float left = Math.Max(0f, remaining.GetValueOrDefault(type));
-            row.fill.fillAmount = left / carried;
-            row.count.text = Math.Ceiling(left).ToString(CultureInfo.InvariantCulture);
+            float left = remaining.GetValueOrDefault(type);
+            row.fill.fillAmount = carried > 0f ? left / carried : 0f;
+            row.count.text = MathF.Truncate(left).ToString(CultureInfo.InvariantCulture) + "/" + carried.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -9,6 +9,7 @@ public class AirdropOnIslandTests
     private static HeadlessHost Island(TempDataFolder folder, FakeAdService ads)
     {
         var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
+        host.TapComicAway();
         VorskSDKManager.adService = ads;
         var main = Main.shared!;
         main.GetCraftItemImprovement(ResourceType.tower)!.level = 1;
@@ -46,10 +47,12 @@ public class AirdropOnIslandTests
         Assert.False(crate.sceneObject.activeSelf);
         float carried = crate.GetMaxResourceCount(ResourceType.wood);
         Assert.True(carried > 0f);
-        Assert.Equal(Math.Floor(carried).ToString(System.Globalization.CultureInfo.InvariantCulture), ads.airdropWoodText!.text);
+        var panel = ui.airPlanePanel.GetComponent<AirPlanePanelUI>()!;
+        Assert.Equal(carried.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.woodCountText.text);
+        Assert.True(panel.woodFiller.activeSelf);
         Assert.Equal(start, ads.airPlane.transform.position);
 
-        ads.ShowAirDropAds(true);
+        host.PressWidget(ui.airPlanePanel.GetComponentsInChildren<Button>().Single(b => b.name == DropPanelsBuilder.WatchButtonName));
         Assert.Single(fake.requests);
         Assert.False(ui.airPlanePanel.activeSelf);
         Assert.True(host.RunUntil(() => crate.isEnable, 10f), "the crate never landed");
@@ -60,7 +63,7 @@ public class AirdropOnIslandTests
         Assert.True(host.RunUntil(() => storage.GetAlreadyCollectedResource(ResourceType.wood) > before
             && crate.GetRemainResourceCount(ResourceType.wood) < carried, 300f), "nothing from the crate reached the wood storage");
         var woodRow = ads.airdropPanel!.rows[ResourceType.wood];
-        Assert.Equal(Math.Ceiling(crate.GetRemainResourceCount(ResourceType.wood)).ToString(System.Globalization.CultureInfo.InvariantCulture), woodRow.count.text);
+        Assert.Equal($"{MathF.Truncate(crate.GetRemainResourceCount(ResourceType.wood))}/{carried}", woodRow.count.text);
     }
 
     [Fact]

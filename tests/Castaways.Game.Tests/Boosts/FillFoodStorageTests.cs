@@ -3,7 +3,7 @@ namespace Castaways.Game.Tests.Boosts;
 public class FillFoodStorageTests
 {
     private static Button Watch(Panels.ScreenIsland island)
-        => island.ui.foodDropPanel.GetComponentsInChildren<Button>().Single(b => b.name == BoostButtonsBuilder.WatchButtonName);
+        => island.ui.foodDropPanel.GetComponentsInChildren<Button>().Single(b => b.name == DropPanelsBuilder.WatchButtonName);
 
     [Fact]
     public void A_completed_ad_fills_the_food_storage_up_to_what_is_not_already_on_its_way()
@@ -17,8 +17,9 @@ public class FillFoodStorageTests
 
         AdsHandler.shared!.OnFoodDropBtn();
         Assert.True(island.ui.foodDropPanel.activeSelf);
-        var amount = island.ui.foodDropPanel.transform.Find("Body")!.Find("Amount")!.sceneObject.GetComponent<Text>()!;
-        Assert.Equal("+" + (capacity - 15f), amount.text);
+        var panel = island.ui.foodDropPanel.GetComponent<FoodDropPanelUI>()!;
+        Assert.Equal((capacity - 15f).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.foodCountText.text);
+        Assert.True(panel.foodFiller.activeSelf);
 
         island.host.PressWidget(Watch(island));
         Assert.False(island.ui.foodDropPanel.activeSelf);

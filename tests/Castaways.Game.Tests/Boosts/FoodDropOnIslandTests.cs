@@ -10,6 +10,7 @@ public class FoodDropOnIslandTests
     {
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
+        host.TapComicAway();
         var fake = new FakeAdService();
         VorskSDKManager.adService = fake;
         var main = Main.shared!;
@@ -32,10 +33,12 @@ public class FoodDropOnIslandTests
         Assert.True(ui.foodDropPanel.activeSelf);
         float offered = AdsHandler.HowMuchResourceStorageCanTake(storage, ResourceType.food);
         Assert.True(offered > 0f);
-        Assert.Equal("+" + Math.Floor(offered).ToString(System.Globalization.CultureInfo.InvariantCulture), ads.foodDropAmountText!.text);
+        var panel = ui.foodDropPanel.GetComponent<FoodDropPanelUI>()!;
+        Assert.Equal(offered.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.foodCountText.text);
+        Assert.True(panel.foodFiller.activeSelf);
 
         float before = storage.GetAlreadyCollectedResource(ResourceType.food);
-        ads.ShowFillFoodStorageAds();
+        host.PressWidget(ui.foodDropPanel.GetComponentsInChildren<Button>().Single(b => b.name == DropPanelsBuilder.WatchButtonName));
         Assert.Single(fake.requests);
         Assert.False(ui.foodDropPanel.activeSelf);
         host.RunFor(0.5f);

@@ -18,6 +18,7 @@ public class FirstIslandQuitTests
         using var folder = new TempDataFolder();
         using (var host = Start(folder.path))
         {
+            host.TapComicAway();
             host.RunFor(1f);
             var main = Main.shared!;
             // Built at once, as the instant-craft button builds: the pier, then one boat.
@@ -42,6 +43,7 @@ public class FirstIslandQuitTests
         int seated;
         using (var host = Start(folder.path))
         {
+            host.TapComicAway();
             host.RunFor(1f);
             var main = Main.shared!;
             for (int i = 0; i < 4; i++)

@@ -50,6 +50,11 @@ public class IslandDescriptionErrorTests
         { "bad colour", j => j["palette"]!["sky"] = "blue", "palette.sky", "\"blue\" is not a colour" },
         { "zones that do not cover the rings", j => j["ground"]!["zones"]![0]!["bands"] = 4, "ground.zones", "the zones colour 8 bands, but 10 rings make 9" },
         { "unknown decoration", j => j["decoration"]![0]!["model"] = "statue", "decoration[0].model", "\"statue\" is not a decoration model" },
+        { "a comic without panels", j => j["comics"]!["panels"]!.AsArray().Clear(), "comics.panels", "give at least one panel" },
+        { "a caption that is no term", j => j["comics"]!["panels"]![1]!["caption"] = "Once upon a time", "comics.panels[1].caption", "\"Once upon a time\" is not a term of terms.csv" },
+        { "a comic shape without area", j => j["comics"]!["panels"]![0]!["shapes"]![2]!["size"] = new JsonArray(10, 0), "comics.panels[0].shapes[2].size", "both sides must be greater than 0, found 10 and 0" },
+        { "a comic picture the game lacks", j => j["comics"]!["panels"]![2]!["shapes"]![0]!["sprite"] = "craft_rocket", "comics.panels[2].shapes[0].sprite", "\"craft_rocket\" is not one of the game's pictures" },
+        { "a comic colour of four digits", j => j["comics"]!["panels"]![0]!["backdrop"] = "#FFFF", "comics.panels[0].backdrop", "\"#FFFF\" is not a colour" },
     };
 
     [Theory]

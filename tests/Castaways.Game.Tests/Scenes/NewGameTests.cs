@@ -13,6 +13,7 @@ public class NewGameTests
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.LoadingScene, 1, folder.path);
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.FirstIsland, 30f));
+        host.TapComicAway();
         host.RunFor(1f);
         Main.shared!.RequireCraftItem(ResourceType.pier).StartAssembling(0f);
         host.RunFor(1f);

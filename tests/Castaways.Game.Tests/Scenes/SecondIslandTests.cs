@@ -122,6 +122,7 @@ public class SecondIslandTests
     public void The_workshop_takes_the_piers_role_its_levels_lower_the_balloons_assembly_and_its_button_orders_it()
     {
         using var host = GameHost.Open(GameScenes.SecondIsland, seed: 1);
+        host.TapComicAway();
         host.Step(2);
         var main = Main.shared!;
         var ui = UI.shared!;

@@ -5,9 +5,11 @@ namespace Castaways.Game.Tests.Tutorials;
 /// <summary>The first island's tutorial, played as a player would: presses, taps on the sleepers, the orders it points at.</summary>
 public sealed class FirstIslandTutorialTests
 {
-    private static HeadlessHost Island(string? dataFolder = null)
+    /// <summary>The first island; opened fresh, its comic is tapped away first.</summary>
+    private static HeadlessHost Island(string? dataFolder = null, bool fresh = true)
     {
         var host = GameHost.Open(GameScenes.FirstIsland, 3, dataFolder);
+        if (fresh) host.TapComicAway();
         return host;
     }
 
@@ -114,7 +116,7 @@ public sealed class FirstIslandTutorialTests
             Main.shared!.savingManager.SaveData(true);
         }
         Assert.Equal(saved, folder.ReadSave().tutorialStep);
-        using var next = Island(folder.path);
+        using var next = Island(folder.path, fresh: false);
         next.RunFor(Tutorial.StartDelay + 0.1f);
         Assert.Equal(resumed, Tutorial.shared!.step);
         Assert.Equal(resumed < Tutorial.shared.GetStepsCount(), Tutorial.shared.isTutorialActive);

@@ -39,6 +39,7 @@ public static class IslandBuilder
         var ui = GameScreenBuilder.Build(island.plan, out var confirm, island.escape.vehicle);
         ui.ShowIslandFood(island.foodPicture);
         TutorialBuilder.Build(ui, TutorialScript.Load(island.tutorial));
+        ComicsBuilder.Build(island.comics);
         var (pier, assembly) = IslandCraftItems.Escape(island, items);
         var costs = ui.assembleBoatBtn.GetComponent<ShowNeedResourcesUI>()!;
         pier.showNeedResourcesUI = costs;

@@ -33,6 +33,9 @@ public sealed record IslandDescription
     public required List<CraftSlotPlan> plan { get; init; }
     public required List<DecorationGroup> decoration { get; init; }
 
+    /// <summary>The comic shown when the island opens fresh.</summary>
+    public required ComicsPlan comics { get; init; }
+
     public static Vector3 World(Vector2 at) => new(at.X, 0f, at.Y);
 }
 

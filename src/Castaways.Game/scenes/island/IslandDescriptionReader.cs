@@ -14,7 +14,7 @@ internal static partial class IslandDescriptionReader
         {
             var root = new AssetJson(file, string.Empty, doc.RootElement);
             root.OnlyFields("tutorial", "foodPicture", "palette", "camera", "ground", "lobby", "camp", "sleepers", "exitPoint", "airplane", "foodDrop", "fields",
-                "producers", "craftItems", "stuffStorage", "escape", "plan", "decoration");
+                "producers", "craftItems", "stuffStorage", "escape", "plan", "decoration", "comics");
             var reader = new Reader(assets, catalogue);
             var island = new IslandDescription
             {
@@ -37,6 +37,7 @@ internal static partial class IslandDescriptionReader
                 escape = reader.Escape(root.Field("escape")),
                 plan = root.List("plan", PlanEntry),
                 decoration = root.List("decoration", reader.DecorationGroup),
+                comics = Comics(root.Field("comics")),
             };
             IslandDescriptionChecks.Check(root, island, assets);
             return island;

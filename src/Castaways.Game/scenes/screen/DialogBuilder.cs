@@ -25,8 +25,7 @@ public static class DialogBuilder
         var next = Windows.CaptionButton(levelBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 120f), ScreenStyle.CraftButton, LevelCompletePanel.NextLevelTerm, ui.OnYesBtnLevelCompletePanel);
         ui.levelCompletePanel.AddComponent<LevelCompletePanel>().btnText = next.transform.Find("Caption")!.GetComponent<Text>()!;
 
-        Windows.Build(parent, "Air Plane Panel", new Vector2(1000f, 600f), "AirdropTitle", ui.ShowAirPlanePanel, out ui.airPlanePanel);
-        Windows.Build(parent, "Food Drop Panel", new Vector2(1000f, 600f), "FoodDropTitle", ui.ShowFoodDropPanel, out ui.foodDropPanel);
+        DropPanelsBuilder.Build(parent, ui);
 
         SettingsBuilder.Build(parent, ui);
         BuildLanguagePanel(parent, ui);

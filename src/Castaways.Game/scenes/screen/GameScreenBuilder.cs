@@ -38,7 +38,7 @@ public static class GameScreenBuilder
         var windows = Widgets.Fill(root.transform, "Windows").transform;
         ui.craftTaskPanel = CraftListBuilder.Build(windows, ui, plan, out _);
         DialogBuilder.Build(windows, ui, labels, out boatAssembledConfirm);
-        BoostButtonsBuilder.Build(hud, ui);
+        BoostButtonsBuilder.Build(hud);
         GameSpeedBuilder.Build(hud);
         ProductionChartBuilder.Build(hud, windows);
         HudFitBuilder.Build(hud);
