@@ -21,8 +21,9 @@ public static class GameSpeedKeys
     {
         host.AddSystem(FramePhase.BeforeUpdate, () =>
         {
-            // A key is down for a whole window frame, which may hold many frames of the time away.
-            if (AwaySimulation.Of(host).stepping) return;
+            // A key is down for a whole window frame, which may hold many frames of the time away; and
+            // the opening comic takes the key that puts it away.
+            if (AwaySimulation.Of(host).stepping || Comics.holdsScreen) return;
             var speed = GameSpeed.Of(host);
             if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P)) speed.TogglePause();
             foreach (var (key, factor) in SpeedKeys)

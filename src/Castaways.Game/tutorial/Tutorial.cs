@@ -58,6 +58,13 @@ public partial class Tutorial : MainRefs
     public void StartTutorial()
     {
         if (step >= GetStepsCount()) return;
+        // After the opening comic: its presses, the one that puts it away included, are not the
+        // tutorial's, and the tips come in the language chosen there.
+        if (Comics.holdsScreen)
+        {
+            Invoke(nameof(StartTutorial), StartDelay);
+            return;
+        }
         isTutorialActive = true;
         if (GetCurrentStepData().tutorialBlock is ShowTipForCraftBtnTutorial) step -= 2;
         if (step == GetStepByTag(UnlockImproveCollectorsPanelTag) + 1) step -= 1;
@@ -77,8 +84,7 @@ public partial class Tutorial : MainRefs
 
     protected override void Update()
     {
-        // The opening comic takes the presses meant for it, the one that puts it away included.
-        if (!isTutorialActive || step >= GetStepsCount() || Comics.holdsScreen) return;
+        if (!isTutorialActive || step >= GetStepsCount()) return;
         var current = GetCurrentStepData();
         if (!current.tutorialBlock.IsGoalReached(current.block)) return;
         OnStepComplete?.Invoke(step);

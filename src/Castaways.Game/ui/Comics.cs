@@ -4,7 +4,7 @@ namespace Castaways.Game;
 /// The opening comic of an island. At its start it shows when the save's comics count is below the
 /// island's index, so each island's comic is seen once (the count goes up by one per comic dismissed,
 /// and a game continued after that never shows it again). While it shows, the music is held back and
-/// the tutorial waits; a tap anywhere, its skip button or Space, Enter or Esc puts it away. A continued island first
+/// the tutorial waits to begin; a tap anywhere, its skip button or Space, Enter or Esc puts it away. A continued island first
 /// plays its time away, and the comic waits for that.
 /// </summary>
 public sealed class Comics : MainRefs

@@ -157,6 +157,7 @@ public sealed class ImpossibleSaveValueTests
         using var folder = new TempDataFolder();
         folder.WriteSave(new SavingData { tutorialStep = -1 });
         using var host = GameHost.Open(GameScenes.FirstIsland, 3, folder.path);
+        host.TapComicAway();
 
         host.RunFor(Tutorial.StartDelay + 1f);
 

@@ -16,12 +16,14 @@ public class ComicsTests
         => comics.comicsGO.GetComponentsInChildren<Localize>().Select(l => l.term).Where(t => t.StartsWith("Comics", StringComparison.Ordinal)
             && t != ComicsBuilder.TapTerm && t != ComicsBuilder.SkipTerm).ToList();
 
+    private static SceneObject? Tip() => UI.shared!.sceneObject.Find("Tutorial Tips")!.transform is { childCount: > 0 } tips ? tips.GetChild(tips.childCount - 1).sceneObject : null;
+
     private static bool MusicHeld(SoundMusic sound) => sound.temporaryMuteMusic && (sound.mainThemeAudioSource!.mute || !sound.mainThemeAudioSource.isPlaying);
 
     private static bool MusicPlays(SoundMusic sound) => !sound.temporaryMuteMusic && sound.mainThemeAudioSource!.isPlaying && !sound.mainThemeAudioSource.mute;
 
     [Fact]
-    public void A_fresh_island_opens_with_its_comic_and_the_music_held_and_a_tap_lets_the_music_and_the_tutorial_go_on()
+    public void A_fresh_island_opens_with_its_comic_and_the_music_held_and_a_tap_lets_the_music_and_the_tutorial_begin()
     {
         using var folder = new TempDataFolder();
         using var host = ThroughTheLoader(folder, GameScenes.FirstIsland);
@@ -35,7 +37,8 @@ public class ComicsTests
         Assert.True(MusicHeld(sound), "the music plays under the comic");
         Assert.True(comics.tapText.color.a < 1f, "the tap hint does not blink");
         var tutorial = Tutorial.shared!;
-        Assert.Equal(0, tutorial.step);
+        Assert.False(tutorial.isTutorialActive, "the tutorial began under the comic");
+        Assert.Null(Tip());
 
         host.PressWidget(comics.comicsGO.GetComponent<Button>()!);
 
@@ -43,8 +46,11 @@ public class ComicsTests
         Assert.Equal(0, Main.shared!.savingManager.savingData.comicsCount);
         host.Step(2);
         Assert.True(MusicPlays(sound), "the music did not come back");
-        // The press that put the comic away was the comic's: the welcome tip still waits for its own.
+        host.RunFor(Tutorial.StartDelay + 0.1f);
+        // The press that put the comic away was the comic's: the welcome tip waits for its own.
+        Assert.True(tutorial.isTutorialActive);
         Assert.Equal(0, tutorial.step);
+        Assert.StartsWith("Your plane came down", Tip()!.GetComponentsInChildren<Text>()[0].text);
         host.TapScreen(new Vector2(40f, 300f));
         Assert.Equal(1, tutorial.step);
         Assert.Equal(0, host.log.errorCount);
@@ -121,6 +127,10 @@ public class ComicsTests
         host.PressWidget(comics.comicsGO.transform.Find("Close")!.GetComponent<Button>()!);
         Assert.False(comics.comicsGO.activeSelf);
         Assert.Equal(0, Main.shared!.savingManager.savingData.comicsCount);
+        // The tutorial begins after the comic, in the language chosen there.
+        host.RunFor(Tutorial.StartDelay + 0.1f);
+        Assert.Equal(Localization.GetTranslation("tutorial_4127"), Tip()!.GetComponentsInChildren<Text>()[0].text);
+        Assert.StartsWith("你的飞机", Tip()!.GetComponentsInChildren<Text>()[0].text);
     }
 
     public static TheoryData<int, int, bool> Counts => new()
