@@ -99,8 +99,12 @@ public sealed class Autoplay : MainRefs
             OnProgress?.Invoke($"{Time.time,8:F1} s  every survivor has left the island {report.scene} after {IslandTime / 60f:F1} min");
             return;
         }
-        // The opening comic first, as a player taps it away.
-        if (Comics.shared is { IsDestroyed: false } comics) comics.OnTapComics();
+        // The opening comic first: a look that taps it away does nothing else, as the island opens behind it.
+        if (Comics.shared is { IsDestroyed: false, comicsGO.activeSelf: true } comics)
+        {
+            comics.OnTapComics();
+            return;
+        }
         WakeSurvivors();
         if (ui.boatAssembleCompletePanel.activeSelf && boardingConfirm is not null && boardingConfirm.interactable)
         {

@@ -55,6 +55,7 @@ public sealed class TutorialResumeTests
         using var folder = new TempDataFolder();
         using (var host = GameHost.Open(GameScenes.FirstIsland, 4, folder.path))
         {
+            host.TapComicAway();
             host.RunFor(Tutorial.StartDelay + 0.1f);
             foreach (var type in built) UI.shared!.CraftItemChit(Main.shared!.RequireCraftItem(type), false);
             host.RunFor(1f);
