@@ -56,6 +56,28 @@ public class ComicsTests
         Assert.Equal(0, host.log.errorCount);
     }
 
+    /// <summary>The agreement of a first launch and the comic never show together: the island, and its comic, take over once the agreement is answered.</summary>
+    [Fact]
+    public void At_a_first_launch_the_privacy_agreement_comes_first_and_the_comic_after_it()
+    {
+        using var folder = new TempDataFolder();
+        using var host = GameHost.Open(GameScenes.LoadingScene, 1, folder.path, firstLaunch: true);
+        host.RunFor(5f);
+        var agreement = SceneObject.FindByName(PrivacyAgreementBuilder.WindowName)!;
+        Assert.True(agreement.activeInHierarchy);
+        Assert.False(Comics.holdsScreen);
+        Assert.Equal(GameScenes.LoadingScene, SceneManager.GetActiveScene().name);
+
+        host.PressWidget(agreement.GetComponentsInChildren<Button>().Single(b => b.name == PrivacyAgreementBuilder.AcceptName));
+
+        var comics = host.WaitForComic();
+        Assert.True(agreement.IsDestroyed || !agreement.activeInHierarchy);
+        Assert.True(MusicHeld(SoundMusic.shared!));
+        host.PressWidget(comics.comicsGO.GetComponent<Button>()!);
+        Assert.False(comics.comicsGO.activeSelf);
+        Assert.Equal(0, Main.shared!.savingManager.savingData.comicsCount);
+    }
+
     [Fact]
     public void The_comic_is_seen_once_a_continued_save_opens_without_it_and_the_music_plays()
     {
