@@ -10,6 +10,7 @@ public class BoostBounceTests
     {
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
+        host.TapComicAway();
         VorskSDKManager.adService = new FakeAdService();
         host.Step();
         var ads = AdsHandler.shared!;

@@ -42,6 +42,7 @@ public class AdPacingTests
     {
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
+        host.TapComicAway();
         VorskSDKManager.adService = new RewardedVideoScreen();
         host.Step();
         var pacing = MaxSDKHandler.shared!;

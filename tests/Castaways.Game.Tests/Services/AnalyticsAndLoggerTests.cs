@@ -14,6 +14,7 @@ public class AnalyticsAndLoggerTests
     {
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
+        host.TapComicAway();
         VorskSDKManager.adService = new FakeAdService();
         host.Step();
         var main = Main.shared!;
@@ -38,6 +39,7 @@ public class AnalyticsAndLoggerTests
     {
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
+        host.TapComicAway();
         host.Step();
         var logger = Logger.shared!;
         Assert.False(logger.isLoggingEnable);
