@@ -54,6 +54,7 @@ public sealed class TutorialTipPlacementTests
     {
         using var host = GameHost.Open(GameScenes.FirstIsland, 3);
         Screen.SetSize(width, height);
+        host.TapComicAway();
         host.RunFor(Tutorial.StartDelay + 0.3f);
         var tutorial = Tutorial.shared!;
         var ui = UI.shared!;
