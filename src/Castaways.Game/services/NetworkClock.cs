@@ -1,5 +1,5 @@
+using System.Diagnostics;
 using System.Net.Http;
-using System.Threading;
 using System.Threading.Tasks;
 
 namespace Castaways.Game;
@@ -18,7 +18,7 @@ public sealed class NetworkClock
 
     public const int TimeoutMilliseconds = 3000;
 
-    private readonly Task<DateTimeOffset>? _answer;
+    private readonly Task<(DateTimeOffset date, TimeSpan took)>? _answer;
     private readonly DateTime _askedAtUtc;
     private TimeSpan? _offset;
 
@@ -43,26 +43,25 @@ public sealed class NetworkClock
     }
 
     /// <summary>The worker's question to the server; none when no server is asked.</summary>
-    public Task<DateTimeOffset>? answer => _answer;
-
-    /// <summary>Whether the answer is still awaited.</summary>
-    public bool asking => _answer is { IsCompleted: false } && _offset is null && fallbackReason is null;
+    public Task<(DateTimeOffset date, TimeSpan took)>? answer => _answer;
 
     /// <summary>The server's time now, or the computer's (<paramref name="localUtc"/>) while there is none.</summary>
     public DateTime UtcNow(DateTime localUtc)
     {
         if (_answer is { IsCompleted: true } && _offset is null && fallbackReason is null)
         {
-            if (_answer.IsCompletedSuccessfully) _offset = _answer.Result.UtcDateTime - _askedAtUtc;
+            // The server read its clock about halfway through the question's round trip.
+            if (_answer.IsCompletedSuccessfully) _offset = _answer.Result.date.UtcDateTime - (_askedAtUtc + _answer.Result.took / 2);
             // The client's time-out cancels the question rather than failing it.
             else fallbackReason = _answer.IsCanceled ? Reason(new TimeoutException()) : Reason(_answer.Exception?.GetBaseException());
         }
         return _offset is { } offset ? localUtc + offset : localUtc;
     }
 
-    /// <summary>The last "Date" header of the server's answer.</summary>
-    public static async Task<DateTimeOffset> Ask(Uri server, int timeoutMilliseconds)
+    /// <summary>The last "Date" header of the server's answer, and how long the answer took.</summary>
+    public static async Task<(DateTimeOffset date, TimeSpan took)> Ask(Uri server, int timeoutMilliseconds)
     {
+        var watch = Stopwatch.StartNew();
         using var client = new HttpClient { Timeout = TimeSpan.FromMilliseconds(timeoutMilliseconds) };
         using var request = new HttpRequestMessage(HttpMethod.Head, server);
         using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
@@ -70,7 +69,7 @@ public sealed class NetworkClock
         if (response.Headers.TryGetValues("Date", out var values))
             foreach (var value in values)
                 if (DateTimeOffset.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeUniversal, out var parsed)) date = parsed;
-        return date ?? throw new HttpRequestException($"the answer of {server} carries no date");
+        return (date ?? throw new HttpRequestException($"the answer of {server} carries no date"), watch.Elapsed);
     }
 
     private static string Reason(Exception? failure) => failure switch

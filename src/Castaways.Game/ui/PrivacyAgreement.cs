@@ -19,9 +19,6 @@ public sealed class PrivacyAgreement : Behaviour
     /// <summary>Decline: recorded as declined, and the game opens all the same.</summary>
     public void UserDecline() => Answer(FirstPlay.Declined);
 
-    /// <summary>Opens the privacy terms page.</summary>
-    public void OpenUrl() => ProjectPages.Open(GDRP.TermsPageSetting);
-
     /// <summary>Goes on to the next of the game's languages.</summary>
     public void SwitchLanguage()
     {
