@@ -48,7 +48,8 @@ public sealed class PageOpener
                 string errors = await process.StandardError.ReadToEndAsync();
                 await process.StandardOutput.ReadToEndAsync();
                 await process.WaitForExitAsync();
-                if (process.ExitCode == 0) return true;
+                // Explorer answers 1 when it has handed the page on, so its exit code says nothing.
+                if (process.ExitCode == 0 || OperatingSystem.IsWindows()) return true;
                 Console.Error.WriteLine($"castaways: {_program} could not open {address} (exit {process.ExitCode}) {errors.Trim()}");
                 return false;
             }
