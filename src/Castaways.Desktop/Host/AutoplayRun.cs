@@ -62,10 +62,22 @@ public static class AutoplayRun
         }
     }
 
-    /// <summary>The scripted player answers the launch's questions as a player would: it accepts the privacy agreement.</summary>
+    /// <summary>
+    /// The scripted player answers the launch's questions as a player would: it accepts the privacy
+    /// agreement, and goes on from the newest good backup of a save that cannot be read (a new game without one).
+    /// </summary>
     public static void PressThroughLaunch()
     {
-        if (UserInfo.Find()?.current is PrivacyAgreementStep { agreement: { } agreement }) agreement.UserAccect();
+        switch (UserInfo.Find()?.current)
+        {
+            case PrivacyAgreementStep { agreement: { } agreement }:
+                agreement.UserAccect();
+                break;
+            case BrokenSaveStep { dialog: { } dialog }:
+                if (dialog.broken.backup is null) dialog.OnNewGame();
+                else dialog.OnContinue();
+                break;
+        }
     }
 
     /// <summary>

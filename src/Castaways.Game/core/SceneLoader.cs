@@ -40,16 +40,29 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
 
     protected override void Start()
     {
-        savingManager.StartLoadData();
-        savingManager.dontSave = true;
-        StartCoroutine(LoadScene());
+        // A save that is there but does not read is the player's to answer, a step of the launch:
+        // which island comes, and from which record, is known once they have.
+        bool answerFirst = launch is not null && savingManager.FindBrokenSave() is not null;
+        if (!answerFirst) ReadSave();
+        StartCoroutine(LoadScene(answerFirst));
         DontDestroyOnLoad(sceneObject);
     }
 
-    private IEnumerator LoadScene()
+    private void ReadSave()
+    {
+        savingManager.StartLoadData();
+        savingManager.dontSave = true;
+    }
+
+    private IEnumerator LoadScene(bool afterLaunch)
     {
         stage = IslandBuildStages.Reading;
         yield return null;
+        if (afterLaunch)
+        {
+            while (launch is { StartLoad: false }) yield return null;
+            ReadSave();
+        }
         string island = scenesList[SceneIndex()];
         yield return ReadAhead(island);
         if (error is not null) yield break;

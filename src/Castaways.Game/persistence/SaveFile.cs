@@ -13,7 +13,7 @@ namespace Castaways.Game;
 /// thread and leaves the file work (backups, temporary file, fsync, move) to the writer; reading,
 /// digesting or deleting the file waits for the writes under way first.
 /// </summary>
-public sealed class SaveFile
+public sealed partial class SaveFile
 {
     public const string FileName = "SavedData";
 

@@ -67,6 +67,18 @@ public partial class SavingManager : MainRefs
         return loaded;
     }
 
+    /// <summary>The save when it is there and cannot be read (see <see cref="SaveFile.FindBroken"/>); null otherwise, and on a host without a data folder.</summary>
+    public BrokenSave? FindBrokenSave() => dontSave ? null : OpenSaveFile()?.FindBroken();
+
+    /// <summary>The player's answer to a broken save: go on from its newest good backup, or start a new game; the broken file is kept aside either way.</summary>
+    public void AnswerBrokenSave(BrokenSave broken, bool continueFromBackup)
+    {
+        var file = OpenSaveFile();
+        if (file is null) return;
+        if (continueFromBackup) file.ContinueFromBackup(broken);
+        else file.StartAnew(broken);
+    }
+
     /// <summary>Writes the record, first collecting the world's state when <paramref name="collectParams"/> is set.</summary>
     public void SaveData(bool collectParams)
     {
@@ -91,7 +103,7 @@ public partial class SavingManager : MainRefs
     }
 
     /// <summary>A record of a game not yet played that keeps what the player chose: sound, music, consent and the rating prompt.</summary>
-    private static SavingData FreshKeepingPlayerChoices(SavingData old) => new()
+    internal static SavingData FreshKeepingPlayerChoices(SavingData old) => new()
     {
         rateUsCount = old.rateUsCount,
         lastDateRateUsShown = old.lastDateRateUsShown,

@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The loader scene: a small island turning in the sea behind the loading bar, the launch, whose
-/// steps (the privacy agreement at a first launch) show over it, and the loader, which opens the
+/// steps (the privacy agreement at a first launch, the question of a save that cannot be read) show over it, and the loader, which opens the
 /// island the save names, reports how far it has come and lets it take over once the launch is through.
 /// </summary>
 public static class LoadingScene
@@ -21,6 +21,7 @@ public static class LoadingScene
         launch.sliderObj = bar.transform.Find(LoadingScreenBuilder.CardName)!.sceneObject;
         // The steps of a launch, in order.
         launch.steps.Add(new PrivacyAgreementStep());
+        launch.steps.Add(new BrokenSaveStep(loader.savingManager));
         loader.launch = launch;
     }
 }
