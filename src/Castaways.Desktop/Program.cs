@@ -25,7 +25,7 @@ public static class Program
             return LaunchChecks.Refused;
         }
         var invocation = new InvocationConfiguration { Error = error, EnableDefaultExceptionHandler = false };
-        return EntryGuard.Run(() => parse.Invoke(invocation), error, DataFolder.Resolve(parse.GetValue<string?>(DataDirOption)));
+        return EntryGuard.Run(() => parse.Invoke(invocation), error, ProgramFiles.Data.Resolve(parse.GetValue<string?>(DataDirOption)));
     }
 
     private const string DataDirOption = "--data-dir";
@@ -59,7 +59,7 @@ public static class Program
             var error = parse.InvocationConfiguration.Error;
             if (parse.GetValue(exportIcons) is { } iconFolder) return IconExport.Run(iconFolder, Console.Out, error);
             var options = new LaunchOptions(
-                DataFolder.Resolve(parse.GetValue(dataDir)),
+                ProgramFiles.Data.Resolve(parse.GetValue(dataDir)),
                 parse.GetValue(scene),
                 parse.GetValue(screenshot),
                 parse.GetValue(frames),
@@ -128,6 +128,6 @@ public static class Program
 
     private static string DataFolderSource(bool fromCommandLine)
         => fromCommandLine ? DataDirOption
-            : !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)) ? "$" + DataFolder.EnvironmentVariable
+            : !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(ProgramFiles.Data.environmentVariable)) ? "$" + ProgramFiles.Data.environmentVariable
             : "the data folder";
 }

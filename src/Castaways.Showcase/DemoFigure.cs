@@ -13,8 +13,8 @@ internal static class DemoFigure
     {
         var c = new AnimatorController("Survivor");
         c.AddState("Idle", 2f, loop: true);
-        c.AddState("Run", 0.6f, loop: true);
-        c.AddState("Chop", new AnimationClip("Chop", ChopLength).AddEvent(0.5f, nameof(DemoWalker.ShowWoodChopVFX)));
+        c.AddState("Run", 0.6f, loop: true, motion: FigureMotion.Walk);
+        c.AddState("Chop", new AnimationClip("Chop", ChopLength).AddEvent(0.5f, nameof(DemoWalker.ShowWoodChopVFX)), motion: FigureMotion.Swing);
         c.AddTransition("Idle", "Run").WhenBool("Run", true);
         c.AddTransition("Run", "Idle").WhenBool("Run", false);
         c.AddAnyStateTransition("Chop").WhenTrigger("Chop");

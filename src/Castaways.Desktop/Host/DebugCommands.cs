@@ -53,7 +53,7 @@ public static class DebugCommands
             error.WriteLine($"debug end-of-game: there is no save in {folder}: no island has begun there.");
             return 1;
         }
-        using var host = new HeadlessHost(1, Path.GetFullPath(folder), frameLength: 0.05f);
+        using var host = new HeadlessHost(1, Path.GetFullPath(folder), frameLength: 0.05f, logFileName: ProgramFiles.LogFile);
         GameScenes.Register(host.engine);
         host.LoadScene(GameScenes.LoadingScene);
         UserInfo.Find()?.SkipSteps();

@@ -61,7 +61,7 @@ public static class EntryGuard
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var candidates = new List<string>();
-        if (dataFolder is not null && Directory.Exists(dataFolder)) candidates.Add(Path.Combine(dataFolder, "castaways.log"));
+        if (dataFolder is not null && Directory.Exists(dataFolder)) candidates.Add(Path.Combine(dataFolder, ProgramFiles.LogFile));
         candidates.Add(Path.Combine(Path.GetTempPath(), $"castaways-failure-{stamp}-{Environment.ProcessId}.log"));
         foreach (var path in candidates)
         {

@@ -8,7 +8,7 @@ public static class GameBoot
 {
     public static EngineHost CreateHost(LaunchOptions options)
     {
-        var host = new EngineHost(options.seed, options.dataFolder, logToConsole: true)
+        var host = new EngineHost(options.seed, options.dataFolder, logToConsole: true, logFileName: ProgramFiles.LogFile)
         {
             // Saves are written off the main thread; the host waits for them when it ends.
             fileWriter = new BackgroundFileWriter(),

@@ -17,12 +17,12 @@ public static class SaveTransferCommands
         var exportFile = new Argument<string>("FILE") { Description = "Where to write the copy of the save." };
         var exportFolder = DataDirOption();
         var export = new Command("export", "Copy the game's save to a file, to take it to another machine.") { exportFile, exportFolder };
-        export.SetAction(parse => Export(DataFolder.Resolve(parse.GetValue(exportFolder)), parse.GetValue(exportFile)!, Console.Out, Console.Error));
+        export.SetAction(parse => Export(ProgramFiles.Data.Resolve(parse.GetValue(exportFolder)), parse.GetValue(exportFile)!, Console.Out, Console.Error));
 
         var importFile = new Argument<string>("FILE") { Description = "The save file to bring in." };
         var importFolder = DataDirOption();
         var import = new Command("import", "Make a save file from elsewhere the game's save; the current save is kept as a backup.") { importFile, importFolder };
-        import.SetAction(parse => Import(parse.GetValue(importFile)!, DataFolder.Resolve(parse.GetValue(importFolder)), Console.Out, Console.Error));
+        import.SetAction(parse => Import(parse.GetValue(importFile)!, ProgramFiles.Data.Resolve(parse.GetValue(importFolder)), Console.Out, Console.Error));
         return [export, import];
     }
 

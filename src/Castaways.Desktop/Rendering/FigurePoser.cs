@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Castaways.Desktop.Rendering;
 
 /// <summary>
-/// Poses every animated figure for drawing: each frame it reads the animators' states and times,
+/// Poses every animated figure for drawing: each frame it reads the animators' motions and times,
 /// turns them into extra rotations of the parts named by <see cref="FigureRig"/>, and works out the
 /// posed world matrices of those parts and everything under them. The rest of a figure, and
 /// everything that is not a figure, keeps the transform's own world matrix.
@@ -23,7 +23,7 @@ public sealed class FigurePoser : IPoseSource
         {
             if (!animator.isActiveAndEnabled) continue;
             var info = animator.GetCurrentAnimatorStateInfo();
-            var pose = FigureRig.Evaluate(FigureRig.MotionOf(info.name), info.normalizedTime);
+            var pose = FigureRig.Evaluate(info.motion, info.normalizedTime);
             var root = animator.transform;
             _offsets[0] = Matrix4x4.CreateRotationX(pose.bodyLean * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(0f, pose.bodyLift - pose.hipsDrop, 0f);
             _offsets[1] = Matrix4x4.CreateRotationX(pose.armLeft * Mathf.Deg2Rad);

@@ -86,7 +86,7 @@ public sealed class Animator : Behaviour
     {
         var state = CurrentState();
         if (state is null) return new AnimatorStateInfo(string.Empty, 0f, 0f, false);
-        return new AnimatorStateInfo(state.name, (float)_time, state.clip.length, state.clip.isLooping);
+        return new AnimatorStateInfo(state.name, (float)_time, state.clip.length, state.clip.isLooping, state.motion);
     }
 
     private AnimatorState? CurrentState()

@@ -39,19 +39,19 @@ public sealed class AnimatorController
 
     public bool hasStates => _states.Count > 0;
 
-    /// <summary>Adds a state playing <paramref name="clip"/>; names are unique.</summary>
-    public AnimatorState AddState(string stateName, AnimationClip clip, float speed = 1f)
+    /// <summary>Adds a state playing <paramref name="clip"/> and showing <paramref name="motion"/> on a figure; names are unique.</summary>
+    public AnimatorState AddState(string stateName, AnimationClip clip, float speed = 1f, FigureMotion motion = FigureMotion.Idle)
     {
         if (_states.ContainsKey(stateName)) throw new ArgumentException($"Animator controller '{name}' already has a state '{stateName}'.", nameof(stateName));
-        var state = new AnimatorState(stateName, clip, speed);
+        var state = new AnimatorState(stateName, clip, speed, motion);
         _states.Add(stateName, state);
         _defaultState ??= state;
         return state;
     }
 
     /// <summary>Adds a state with a clip of the same name.</summary>
-    public AnimatorState AddState(string stateName, float length, bool loop = false, float speed = 1f)
-        => AddState(stateName, new AnimationClip(stateName, length, loop), speed);
+    public AnimatorState AddState(string stateName, float length, bool loop = false, float speed = 1f, FigureMotion motion = FigureMotion.Idle)
+        => AddState(stateName, new AnimationClip(stateName, length, loop), speed, motion);
 
     public AnimatorState GetState(string stateName)
         => _states.TryGetValue(stateName, out var s) ? s : throw new ArgumentException($"Animator controller '{name}' has no state '{stateName}'.", nameof(stateName));

@@ -1,13 +1,14 @@
 namespace Castaways.Engine;
 
-/// <summary>A state of an <see cref="AnimatorController"/>: the clip it plays and a speed of its own.</summary>
+/// <summary>A state of an <see cref="AnimatorController"/>: the clip it plays, a speed of its own and the pose it shows on a figure.</summary>
 public sealed class AnimatorState
 {
-    internal AnimatorState(string name, AnimationClip clip, float speed)
+    internal AnimatorState(string name, AnimationClip clip, float speed, FigureMotion motion)
     {
         this.name = name;
         this.clip = clip;
         this.speed = speed;
+        this.motion = motion;
     }
 
     public string name { get; }
@@ -16,6 +17,9 @@ public sealed class AnimatorState
 
     /// <summary>Multiplies the animator's speed while in this state.</summary>
     public float speed { get; }
+
+    /// <summary>How a figure driven by this state moves (see <see cref="FigureRig"/>); the controller's author says so.</summary>
+    public FigureMotion motion { get; }
 
     internal List<AnimatorTransition> transitions { get; } = new();
 }

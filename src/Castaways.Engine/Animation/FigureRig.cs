@@ -1,6 +1,6 @@
 namespace Castaways.Engine;
 
-/// <summary>The kinds of movement a figure's pose shows, chosen by the name of its animator's state.</summary>
+/// <summary>The kinds of movement a figure's pose shows; each animator state says which it shows.</summary>
 public enum FigureMotion { Idle, Walk, Swing, Bend, Lie }
 
 /// <summary>
@@ -14,9 +14,10 @@ public readonly record struct FigurePose(float bodyLift, float bodyLean, float a
 /// How the host poses a figure from its animator: the figure's parts are children named
 /// <see cref="Body"/>, <see cref="ArmLeft"/>, <see cref="ArmRight"/>, <see cref="LegLeft"/> and
 /// <see cref="LegRight"/>, each with its origin at its joint (shoulder, hip, feet for the body).
-/// A state named "Run" or "Walk" bobs the body and swings the limbs; the working states swing the
-/// right arm (wind up, strike at half the clip, where the impact event sits, recover) or bend the
-/// body; "Sleep" lays the figure on its back on the ground, breathing slowly; any other state breathes. The pose is drawn only; the game never sees it.
+/// The animator state's <see cref="AnimatorState.motion"/> picks the pose: walking bobs the body and
+/// swings the limbs; a swing winds the right arm up, strikes at half the clip (where a work clip's
+/// impact event sits) and recovers; a bend bends the body; lying lays the figure on its back on the
+/// ground, breathing slowly; idle breathes. The pose is drawn only; the game never sees it.
 /// </summary>
 public static class FigureRig
 {
@@ -28,15 +29,6 @@ public static class FigureRig
 
     /// <summary>How far the hips come down for lying (from the standing hip height to just over the ground).</summary>
     public const float LyingHipsDrop = 0.47f;
-
-    public static FigureMotion MotionOf(string stateName) => stateName switch
-    {
-        "Run" or "Walk" or "Movement" => FigureMotion.Walk,
-        "Chop" or "HitStone" or "Crafting" or "MetalMelting" or "OreToMetal" or "MetalToPart" => FigureMotion.Swing,
-        "PickUp" or "TakeFood" or "Fishing" => FigureMotion.Bend,
-        "Sleep" => FigureMotion.Lie,
-        _ => FigureMotion.Idle,
-    };
 
     /// <summary>The pose at <paramref name="normalizedTime"/> of a state of the given motion.</summary>
     public static FigurePose Evaluate(FigureMotion motion, float normalizedTime)

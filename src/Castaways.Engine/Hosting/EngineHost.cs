@@ -35,7 +35,8 @@ public sealed partial class EngineHost : IDisposable
     /// <param name="seed">Seed of the engine's randomness.</param>
     /// <param name="dataFolder">Where settings and the log live; null keeps them in memory only.</param>
     /// <param name="logToConsole">Whether the log goes to the console too, from the first line on (a damaged settings file is reported while the host is made).</param>
-    public EngineHost(int seed = 0, string? dataFolder = null, bool logToConsole = false)
+    /// <param name="logFileName">The program's name for its log file in <paramref name="dataFolder"/>; null writes none.</param>
+    public EngineHost(int seed = 0, string? dataFolder = null, bool logToConsole = false, string? logFileName = null)
     {
         time = new TimeState();
         random = new RandomSource(seed);
@@ -44,7 +45,7 @@ public sealed partial class EngineHost : IDisposable
         if (dataFolder is not null)
         {
             Directory.CreateDirectory(dataFolder);
-            log.OpenFile(Path.Combine(dataFolder, "castaways.log"));
+            if (logFileName is not null) log.OpenFile(Path.Combine(dataFolder, logFileName));
             RemoveLeftoverTemporaryFiles(dataFolder);
         }
         settings = new SettingsStore(dataFolder, log);

@@ -11,10 +11,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Where a headless host's wall clock starts: the same instant for every run.</summary>
     public static readonly DateTime ClockStart = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public HeadlessHost(int seed = 0, string? dataFolder = null, float frameLength = DefaultFrameLength)
+    /// <param name="seed">Seed of the engine's randomness.</param>
+    /// <param name="dataFolder">Where settings and the log live; null keeps them in memory only.</param>
+    /// <param name="frameLength">Seconds of game time each step advances.</param>
+    /// <param name="logFileName">The log file in <paramref name="dataFolder"/>, as <see cref="EngineHost"/> takes it; null writes none.</param>
+    public HeadlessHost(int seed = 0, string? dataFolder = null, float frameLength = DefaultFrameLength, string? logFileName = null)
     {
         if (frameLength <= 0f) throw new ArgumentOutOfRangeException(nameof(frameLength));
-        engine = new EngineHost(seed, dataFolder) { throwExceptions = true };
+        engine = new EngineHost(seed, dataFolder, logFileName: logFileName) { throwExceptions = true };
         engine.utcClock = () => ClockStart.AddTicks((long)(engine.time.unscaledTimeExact * TimeSpan.TicksPerSecond));
         this.frameLength = frameLength;
     }

@@ -13,7 +13,7 @@ namespace Castaways.Game;
 /// array. Ids are handed out as the standard serializer does, so that for lists without spare room
 /// the bytes are its bytes.
 /// </summary>
-internal sealed class SaveWriter
+public sealed class SaveWriter
 {
     private readonly NrbfRecordWriter _records;
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
@@ -26,6 +26,7 @@ internal sealed class SaveWriter
 
     private SaveWriter(NrbfRecordWriter records) => _records = records;
 
+    /// <summary>Writes <paramref name="data"/> to <paramref name="stream"/> as a whole save file.</summary>
     public static void Write(Stream stream, SavingData data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -33,6 +34,7 @@ internal sealed class SaveWriter
         new SaveWriter(records).WriteGraph(data);
     }
 
+    /// <summary>The bytes of the save file of <paramref name="data"/>.</summary>
     public static byte[] ToBytes(SavingData data)
     {
         using var stream = new MemoryStream(1024);

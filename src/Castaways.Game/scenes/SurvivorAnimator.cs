@@ -29,14 +29,14 @@ public static class SurvivorAnimator
     {
         var c = new AnimatorController("Survivor");
         c.AddState(Idle, 2f, loop: true);
-        c.AddState(HumanCollector.RunFlag, 0.6f, loop: true);
-        c.AddState(HumanCollector.SleepFlag, 4f, loop: true);
-        c.AddState(HumanCollector.CraftingFlag, 0.8f, loop: true);
-        c.AddState(nameof(CollectAnimationType.MetalMelting), 0.8f, loop: true);
-        c.AddState(nameof(CollectAnimationType.Chop), Clip(nameof(CollectAnimationType.Chop), nameof(HumanCollector.ShowWoodChopVFX)));
-        c.AddState(nameof(CollectAnimationType.PickUp), Clip(nameof(CollectAnimationType.PickUp), nameof(HumanCollector.ShowPickUpVFX)));
-        c.AddState(nameof(CollectAnimationType.TakeFood), Clip(nameof(CollectAnimationType.TakeFood), nameof(HumanCollector.ShowPickUpVFX)));
-        c.AddState(nameof(CollectAnimationType.HitStone), Clip(nameof(CollectAnimationType.HitStone), nameof(HumanCollector.ShowHitStoneVFX)));
+        c.AddState(HumanCollector.RunFlag, 0.6f, loop: true, motion: FigureMotion.Walk);
+        c.AddState(HumanCollector.SleepFlag, 4f, loop: true, motion: FigureMotion.Lie);
+        c.AddState(HumanCollector.CraftingFlag, 0.8f, loop: true, motion: FigureMotion.Swing);
+        c.AddState(nameof(CollectAnimationType.MetalMelting), 0.8f, loop: true, motion: FigureMotion.Swing);
+        c.AddState(nameof(CollectAnimationType.Chop), Clip(nameof(CollectAnimationType.Chop), nameof(HumanCollector.ShowWoodChopVFX)), motion: FigureMotion.Swing);
+        c.AddState(nameof(CollectAnimationType.PickUp), Clip(nameof(CollectAnimationType.PickUp), nameof(HumanCollector.ShowPickUpVFX)), motion: FigureMotion.Bend);
+        c.AddState(nameof(CollectAnimationType.TakeFood), Clip(nameof(CollectAnimationType.TakeFood), nameof(HumanCollector.ShowPickUpVFX)), motion: FigureMotion.Bend);
+        c.AddState(nameof(CollectAnimationType.HitStone), Clip(nameof(CollectAnimationType.HitStone), nameof(HumanCollector.ShowHitStoneVFX)), motion: FigureMotion.Swing);
 
         c.AddAnyStateTransition(HumanCollector.RunFlag).WhenBool(HumanCollector.RunFlag, true).NotToSelf();
         c.AddAnyStateTransition(HumanCollector.CraftingFlag).WhenBool(HumanCollector.CraftingFlag, true).NotToSelf();

@@ -92,16 +92,28 @@ public sealed class SettingsAndDataFolderTests : IDisposable
     [InlineData(null, null, "relative", "/home/u", "/home/u/.local/share/Castaways")]
     public void The_data_folder_follows_command_line_then_environment_then_xdg_then_home(string? cli, string? env, string? xdg, string home, string expected)
     {
-        var vars = new Dictionary<string, string?> { [DataFolder.EnvironmentVariable] = env, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Resolve(cli, k => vars.GetValueOrDefault(k)));
+        var folder = new DataFolder("Castaways", "CASTAWAYS_DATA_DIR");
+        var vars = new Dictionary<string, string?> { [folder.environmentVariable] = env, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, folder.Resolve(cli, k => vars.GetValueOrDefault(k)));
     }
 
     [Fact]
     public void The_engine_log_goes_to_a_file_in_the_data_folder()
     {
-        using (var host = new HeadlessHost(dataFolder: _dir))
+        using (var host = new HeadlessHost(dataFolder: _dir, logFileName: "castaways.log"))
             Debug.LogWarning("the tide is coming in");
         Assert.Contains("the tide is coming in", File.ReadAllText(Path.Combine(_dir, "castaways.log")));
+    }
+
+    [Fact]
+    public void A_host_given_no_log_file_name_keeps_its_log_in_memory()
+    {
+        using (var host = new HeadlessHost(dataFolder: _dir))
+        {
+            Debug.LogWarning("the tide is coming in");
+            Assert.Contains(host.log.entries, e => e.message == "the tide is coming in");
+        }
+        Assert.Empty(Directory.GetFiles(_dir, "*.log"));
     }
 
     [Theory]

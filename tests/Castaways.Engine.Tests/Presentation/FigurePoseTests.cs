@@ -2,14 +2,24 @@ namespace Castaways.Engine.Tests.Presentation;
 
 public class FigurePoseTests
 {
-    [Theory]
-    [InlineData("Run", FigureMotion.Walk)]
-    [InlineData("Chop", FigureMotion.Swing)]
-    [InlineData("HitStone", FigureMotion.Swing)]
-    [InlineData("PickUp", FigureMotion.Bend)]
-    [InlineData("Idle", FigureMotion.Idle)]
-    [InlineData("", FigureMotion.Idle)]
-    public void The_state_name_picks_the_motion(string state, FigureMotion motion) => Assert.Equal(motion, FigureRig.MotionOf(state));
+    [Fact]
+    public void The_playing_state_tells_the_motion_its_controller_gave_it_and_a_state_given_none_is_idle()
+    {
+        var c = new AnimatorController("Figure");
+        c.AddState("Stand", 1f, loop: true);
+        c.AddState("Run", 0.5f, loop: true, motion: FigureMotion.Walk);
+        c.AddAnyStateTransition("Run").WhenTrigger("Go");
+        using var host = new HeadlessHost(frameLength: 0.02f);
+        Animator? animator = null;
+        host.LoadScene("Figure", _ => (animator = new SceneObject("Figure").AddComponent<Animator>()).controller = c);
+        host.Step();
+        Assert.Equal(FigureMotion.Idle, animator!.GetCurrentAnimatorStateInfo().motion);
+
+        animator.SetTrigger("Go");
+        host.Step();
+
+        Assert.Equal(("Run", FigureMotion.Walk), (animator.GetCurrentAnimatorStateInfo().name, animator.GetCurrentAnimatorStateInfo().motion));
+    }
 
     [Fact]
     public void A_swing_winds_up_over_the_head_and_strikes_forward_at_half_the_clip()

@@ -19,7 +19,7 @@ public sealed class RenderingDataTests
             root.transform.position = new Vector3(2f, 0f, 3f);
             root.transform.Rotate(Vector3.UnitY, 40f);
             var controller = new AnimatorController("Walker");
-            controller.AddState("Run", 0.6f, loop: true);
+            controller.AddState("Run", 0.6f, loop: true, motion: FigureMotion.Walk);
             animator = root.AddComponent<Animator>();
             animator.controller = controller;
             body = Child(root.transform, FigureRig.Body, new Vector3(0f, 1f, 0f));
