@@ -35,13 +35,6 @@ public sealed class TutorialScript
         public int level { get; set; }
     }
 
-    public static readonly string[] Kinds =
-    [
-        nameof(ShowTipClickAnywhereTutorial), nameof(ShowTipForClickTutorial), nameof(ShowTipForCraftBtnTutorial), nameof(DelayForItemCraftTutorial),
-        nameof(ButtonEnableTutorial), nameof(DelayForFillStorageTutorial), nameof(ShowTipForSceneCraftItemTutorial), nameof(ShowTipTutorial),
-        nameof(ShowTipScrollTutorial),
-    ];
-
     public List<Step> steps { get; set; } = new();
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "tutorial");
@@ -80,7 +73,7 @@ public sealed class TutorialScript
 
     private static void Check(string file, string at, Step step, IEnumerable<Step> before)
     {
-        if (!Kinds.Contains(step.kind)) throw new ConfigAssetException(file, at + ".kind", $"\"{step.kind}\" is not a tutorial block ({string.Join(", ", Kinds)})");
+        if (TutorialKinds.Find(step.kind) is null) throw new ConfigAssetException(file, at + ".kind", $"\"{step.kind}\" is not a tutorial block ({string.Join(", ", TutorialKinds.Names)})");
         if (step.id is < 1000 or > 9999) throw new ConfigAssetException(file, at + ".id", $"{step.id} is outside 1000 to 9999");
         if (before.Any(s => s.kind == step.kind && s.id == step.id)) throw new ConfigAssetException(file, at + ".id", $"{step.id} is used twice by {step.kind}");
         if (string.IsNullOrWhiteSpace(step.tag)) throw new ConfigAssetException(file, at + ".tag", "a step needs a tag");

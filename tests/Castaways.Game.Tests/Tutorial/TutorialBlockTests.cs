@@ -14,6 +14,35 @@ public sealed class TutorialBlockTests
         }, wire: (ui, _) => TutorialBuilder.Build(ui, TutorialScript.Parse("tutorial/test.json", "{ \"steps\": [" + steps + "] }")));
 
     [Fact]
+    public void A_step_of_every_kind_the_script_accepts_becomes_a_part_of_that_kinds_block()
+    {
+        var kinds = TutorialKinds.Names.ToList();
+        using var island = Island(string.Join(",", kinds.Select((kind, i) => $$"""
+            { "kind": "{{kind}}", "id": {{1000 + i}}, "tag": "t{{i}}", "tipTarget": "{{(kind is nameof(ShowTipForCraftBtnTutorial) or nameof(ShowTipForSceneCraftItemTutorial) ? "axe" : "Craft Task Button")}}",
+              "needItem": "farm", "needStorage": "farm", "craftedItems": [ { "item": "axe", "level": 1 } ] }
+            """)));
+
+        var steps = Tutorial.shared!.stepDatasList;
+        Assert.Equal(kinds, steps.Select(s => s.tutorialBlock.GetType().Name));
+        Assert.Equal(kinds, Tutorial.shared.tutorialBlocksList.Select(b => b.GetType().Name));
+        Assert.All(steps, s => Assert.Contains(s.id, PartIds(s.tutorialBlock)));
+    }
+
+    private static IEnumerable<int> PartIds(AbstractTutorialBlock block) => block switch
+    {
+        TutorialBlock<ShowTipClickAnywhereDataTutorial> b => b.dataList.Select(p => p.id),
+        TutorialBlock<ShowTipForClickDataTutorial> b => b.dataList.Select(p => p.id),
+        TutorialBlock<ShowTipForCraftBtnDataTutorial> b => b.dataList.Select(p => p.id),
+        TutorialBlock<DelayForItemCraftDataTutorial> b => b.dataList.Select(p => p.id),
+        TutorialBlock<ButtonEnableDataTutorial> b => b.dataList.Select(p => p.id),
+        TutorialBlock<DelayForFillStorageDataTutorial> b => b.dataList.Select(p => p.id),
+        TutorialBlock<ShowTipDataTutorial> b => b.dataList.Select(p => p.id),
+        TutorialBlock<ShowTipScrollDataTutorial> b => b.dataList.Select(p => p.id),
+        TutorialBlock<ShowTipForSceneCraftItemDataTutorial> b => b.dataList.Select(p => p.id),
+        _ => throw new ArgumentException($"{block.GetType().Name} is a block no test knows"),
+    };
+
+    [Fact]
     public void An_order_held_back_by_the_tutorial_is_released_once_the_listed_items_stand()
     {
         using var island = Island("""

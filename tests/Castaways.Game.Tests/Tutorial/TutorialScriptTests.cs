@@ -43,6 +43,17 @@ public sealed class TutorialScriptTests
     }
 
     [Fact]
+    public void An_unknown_kind_is_refused_in_one_line_that_names_it_and_the_kinds_there_are()
+    {
+        var e = Assert.Throws<ConfigAssetException>(() => TutorialScript.Parse("tutorial/bad.json",
+            """{ "steps": [ { "kind": "ShowTipSomewhere", "id": 1500, "tag": "t" } ] }"""));
+
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.Contains("\"ShowTipSomewhere\" is not a tutorial block", e.Message);
+        Assert.All(TutorialKinds.Names, kind => Assert.Contains(kind, e.Message));
+    }
+
+    [Fact]
     public void A_file_that_is_not_json_is_refused_as_such()
     {
         var e = Assert.Throws<ConfigAssetException>(() => TutorialScript.Parse("tutorial/bad.json", "{ \"steps\": [ { \"id\": \"many\" } ] }"));
