@@ -15,7 +15,10 @@ public sealed class UiRenderer : IDisposable
     private readonly FontAtlas _fonts = new();
     private readonly SpriteCache _sprites = new(Castaways.Game.BundleNames.Sprites, Icons.IconPainter.Paint);
     private readonly TextLayout _layout = new();
+    private readonly Scissor _scissor;
     private int _screenHeight;
+
+    public UiRenderer() => _scissor = new Scissor(this);
 
     public int drawnLastFrame { get; private set; }
 
@@ -37,23 +40,30 @@ public sealed class UiRenderer : IDisposable
         foreach (var item in _items)
             if (item.graphic is EngineImage { sprite: { } name }) _sprites.Get(name);
         _screenHeight = Screen.height;
-        var screen = new Castaways.Engine.Rect(0f, 0f, Screen.width, Screen.height);
-        bool clipping = false;
+        var clipper = new UIClipper(_scissor, new Castaways.Engine.Rect(0f, 0f, Screen.width, Screen.height));
         foreach (var item in _items)
         {
-            bool wantClip = item.clipRect != screen;
-            if (clipping) Raylib.EndScissorMode();
-            clipping = wantClip;
-            if (wantClip)
-            {
-                var c = ToWindow(item.clipRect);
-                Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
-            }
+            clipper.Before(item);
             if (item.graphic is EngineImage image) DrawImage(image, item);
             else if (item.graphic is EngineText text) DrawText(text, item);
         }
-        if (clipping) Raylib.EndScissorMode();
+        clipper.End();
         drawnLastFrame = _items.Count;
+    }
+
+    /// <summary>Raylib's scissor, in window pixels counted from the top.</summary>
+    private sealed class Scissor(UiRenderer renderer) : IUIClipTarget
+    {
+        private bool _on;
+
+        public void Clip(Castaways.Engine.Rect? rect)
+        {
+            if (_on) Raylib.EndScissorMode();
+            _on = rect is not null;
+            if (rect is not { } r) return;
+            var c = renderer.ToWindow(r);
+            Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+        }
     }
 
     private Rectangle ToWindow(Castaways.Engine.Rect r) => new(r.x, _screenHeight - r.yMax, r.width, r.height);
