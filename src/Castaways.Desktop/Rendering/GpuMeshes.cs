@@ -79,43 +79,17 @@ public sealed class GpuMeshes : IDisposable
         return corner == 0 ? i : corner == 1 ? i + 1 : i - 1;
     }
 
-    /// <summary>The unit normal of the triangle starting at <paramref name="first"/> as uploaded (its corners reversed); zero for one without area.</summary>
-    private static Vector3 FaceNormal(List<Vector3> p, int first)
-    {
-        var n = Vector3.Cross(p[first + 2] - p[first], p[first + 1] - p[first]);
-        float length = n.Length();
-        return length > 0f ? n / length : Vector3.Zero;
-    }
+    /// <summary>The normal of the triangle starting at <paramref name="first"/> as uploaded, its corners reversed.</summary>
+    private static Vector3 FaceNormal(List<Vector3> p, int first) => SharedCorners.FaceNormal(p[first], p[first + 2], p[first + 1]);
 
-    /// <summary>
-    /// The same triangles with the corners that facets of one plane share stored once and the
-    /// triangles as indices, for drawing in plain colour: a software renderer shades each stored
-    /// corner once per copy instead of once per triangle that meets there. Each corner keeps its
-    /// facet's normal, so corners of facets that meet at an angle stay apart. Null when the corners
-    /// do not fit 16-bit indices.
-    /// </summary>
+    /// <summary>The same triangles with their corners shared (<see cref="SharedCorners"/>); null when the corners do not fit 16-bit indices.</summary>
     private static unsafe Raylib_cs.Mesh? UploadShared(TriangleList triangles)
     {
-        var p = triangles.positions;
-        if (p.Count < 3) return null;
-        var corners = new Dictionary<(Vector3, Castaways.Engine.Color, Vector3), ushort>();
-        var order = new List<(Vector3 position, Castaways.Engine.Color color, Vector3 normal)>();
-        var indices = new ushort[p.Count];
-        for (int i = 0; i < p.Count; i++)
-        {
-            int from = Reversed(i);
-            var normal = FaceNormal(p, i - i % 3);
-            var key = (p[from], triangles.colors[from], Rounded(normal));
-            if (!corners.TryGetValue(key, out ushort index))
-            {
-                if (order.Count > ushort.MaxValue) return null;
-                index = (ushort)order.Count;
-                corners[key] = index;
-                order.Add((p[from], triangles.colors[from], normal));
-            }
-            indices[i] = index;
-        }
-        var mesh = new Raylib_cs.Mesh(order.Count, p.Count / 3);
+        if (triangles.positions.Count < 3) return null;
+        var shared = SharedCorners.Of(triangles);
+        var corners = shared.corners;
+        if (corners.Count > ushort.MaxValue + 1) return null;
+        var mesh = new Raylib_cs.Mesh(corners.Count, shared.indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
@@ -124,19 +98,17 @@ public sealed class GpuMeshes : IDisposable
         var vertices = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var colors = mesh.ColorsAs<Raylib_cs.Color>();
-        for (int i = 0; i < order.Count; i++)
+        var indices = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < corners.Count; i++)
         {
-            vertices[i] = order[i].position;
-            normals[i] = order[i].normal;
-            colors[i] = Palette.ToRaylib(order[i].color);
+            vertices[i] = corners[i].position;
+            normals[i] = corners[i].normal;
+            colors[i] = Palette.ToRaylib(corners[i].color);
         }
-        indices.CopyTo(mesh.IndicesAs<ushort>());
+        for (int i = 0; i < shared.indices.Count; i++) indices[i] = (ushort)shared.indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
-
-    /// <summary>Facets of one plane get normals a rounding apart; they share corners all the same.</summary>
-    private static Vector3 Rounded(Vector3 n) => new(MathF.Round(n.X, 4), MathF.Round(n.Y, 4), MathF.Round(n.Z, 4));
 
     private static Vector2 BoxProjection(Vector3 v, Vector3 normal)
     {

@@ -4,16 +4,17 @@ namespace Castaways.Desktop.Rendering;
 
 /// <summary>
 /// The low-poly look: every triangle is lit as one flat facet by the sun and the ambient light.
-/// Each corner carries its triangle's normal, so the light of a facet is worked out once per corner
-/// in the vertex stage and the pixels only take the colour they are given (a software renderer pays
-/// for every instruction of every pixel, and a facet's light is the same all over it anyway). The
-/// normal is carried into the world by the cofactor of the placement, which is what the cross product
-/// of the placed edges gives, so stretched, flattened and mirrored copies light as their drawn facets
-/// face. A renderer's texture (white when it has none) multiplies its colour. When the shader does
-/// not compile the default one stays, so the scene is drawn in plain colours rather than not at all.
-/// The instanced form draws many copies of a mesh in one call: each copy's matrix arrives as the
-/// attribute <c>instanceTransform</c>, with the copy's colour in its bottom row (always 0, 0, 0, 1
-/// in a placement), which the vertex stage takes out and puts back.
+/// The light of a facet is worked out in the vertex stage from the normal its last corner carries
+/// and handed to the pixels unblended (<c>flat</c>), so the pixels only multiply it with their
+/// colour: a software renderer pays for every instruction of every pixel, and a facet's light is
+/// the same all over it anyway. Each triangle's last corner carries the triangle's own normal (see
+/// <see cref="SharedCorners"/>), which the cofactor of the placement carries into the world, as the
+/// cross product of the placed edges would, so stretched, flattened and mirrored copies light as
+/// their drawn facets face. A renderer's texture (white when it has none) multiplies its colour.
+/// When the shader does not compile the default one stays, so the scene is drawn in plain colours
+/// rather than not at all. The instanced form draws many copies of a mesh in one call: each copy's
+/// matrix arrives as the attribute <c>instanceTransform</c>, with the copy's colour in its bottom
+/// row (always 0, 0, 0, 1 in a placement), which the vertex stage takes out and puts back.
 /// </summary>
 public sealed class LitShader
 {
@@ -29,8 +30,9 @@ public sealed class LitShader
         uniform vec3 lightColor;
         uniform vec3 ambient;
         out vec2 uv;
-        out vec4 shade;
-        vec4 Lit(mat3 placement, vec4 colour)
+        out vec4 tint;
+        flat out vec3 light;
+        vec3 Light(mat3 placement)
         {
             mat3 cofactor = mat3(cross(placement[1], placement[2]), cross(placement[2], placement[0]), cross(placement[0], placement[1]));
             vec3 n = cofactor * vertexNormal;
@@ -38,8 +40,7 @@ public sealed class LitShader
             float sun = max(dot(n, -lightDir), 0.0);
             // A little extra light on upward faces, as from the sky, keeps shaded sides from going flat.
             float sky = 0.5 + 0.5 * n.y;
-            vec4 base = colDiffuse * colour;
-            return vec4(base.rgb * (ambient * (0.75 + 0.35 * sky) + lightColor * sun), base.a);
+            return ambient * (0.75 + 0.35 * sky) + lightColor * sun;
         }
         """;
 
@@ -49,7 +50,8 @@ public sealed class LitShader
         void main()
         {
             uv = vertexTexCoord;
-            shade = Lit(mat3(matModel), vertexColor);
+            tint = colDiffuse * vertexColor;
+            light = Light(mat3(matModel));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -66,7 +68,8 @@ public sealed class LitShader
             model[2][3] = 0.0;
             model[3][3] = 1.0;
             uv = vertexTexCoord;
-            shade = Lit(mat3(model), vertexColor * colour);
+            tint = colDiffuse * vertexColor * colour;
+            light = Light(mat3(model));
             gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
         }
         """;
@@ -74,23 +77,25 @@ public sealed class LitShader
     private const string Fragment = """
         #version 330
         in vec2 uv;
-        in vec4 shade;
+        in vec4 tint;
+        flat in vec3 light;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            finalColor = shade * texture(texture0, uv);
+            finalColor = vec4(tint.rgb * light, tint.a) * texture(texture0, uv);
         }
         """;
 
     // Plain-coloured copies skip the texture: a software renderer pays for every lookup of every pixel.
     private const string PlainFragment = """
         #version 330
-        in vec4 shade;
+        in vec4 tint;
+        flat in vec3 light;
         out vec4 finalColor;
         void main()
         {
-            finalColor = shade;
+            finalColor = vec4(tint.rgb * light, tint.a);
         }
         """;
 
