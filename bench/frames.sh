@@ -1,69 +1,171 @@
 #!/usr/bin/env bash
-# The frame and speed figures of the game, side by side for one or more builds:
-#   bench/frames.sh [--frames N] [NAME=DIR ...]
-# DIR is a Release output folder holding the `castaways` program (default: this checkout, built
-# first). For each build, back to back so that a shared machine's load hits them alike, it measures
+# The frame and speed figures of the game as one table, side by side for one or more builds:
+#   bench/frames.sh [--frames N] [--no-play] [NAME=BUILD ...]
+# BUILD is a Release output folder holding the `castaways` program, or git:REVISION, built here from
+# that revision of this repository in a temporary worktree (default: this checkout, built first).
+# Everything runs back to back, build after build for each figure, so that a shared machine's load
+# hits them alike; the load average is printed before and after. For each build it measures
 #  - frames in the window (1280x720 under Xvfb, whatever GL the machine has; uncapped; median, 95th
-#    percentile, max and the medians of update/draw/present) on four saves of the first island:
-#    the start (no save), mid-game (the scripted player's game after 1500 s, seed 1), and that game
-#    with 50 and with 100 survivors, the most a save holds (its survivors repeated around the camp
-#    with `save write`);
+#    percentile, max, the medians of update/draw/present, and the processor time a frame summed over
+#    all threads, which the load disturbs far less than the wall clock) on five saves of the first
+#    island: the start (no save), mid-game (the scripted player's game after 1500 s, seed 1), and that
+#    game with 50, 100 and 200 survivors (its survivors repeated around the camp with `save write`);
+#  - the scripted player's play-through of the first island in the window (--autoplay, 10 game steps
+#    of 0.05 s a frame): its frame figures and the frames over 25 ms (--no-play leaves it out; it
+#    takes a few minutes a build);
 #  - the headless scripted player on a whole first island: game seconds per wall second, start-up
-#    included (bench/headless.sh, which runs more rounds of it alone); the window lines end with the
-#    time from start to the first frame.
+#    included.
+# The saves are made with the last build given, so that one newer than the others writes them; a
+# build whose save check holds fewer survivors than a save has loads fewer (see its shapes). A build
+# that lacks a figure (an older one) shows "-".
+# Example, the work of a day on a quiet machine: bench/frames.sh before=git:7ee104c after=git:main
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 frames=600
+play=1
 builds=()
 while [ $# -gt 0 ]; do
     case "$1" in
         --frames) frames="$2"; shift 2 ;;
+        --no-play) play=0; shift ;;
         *=*) builds+=("$1"); shift ;;
-        *) echo "usage: bench/frames.sh [--frames N] [NAME=DIR ...]" >&2; exit 2 ;;
+        *) echo "usage: bench/frames.sh [--frames N] [--no-play] [NAME=BUILD ...]" >&2; exit 2 ;;
     esac
 done
+
+work=$(mktemp -d /tmp/castaways-frames-XXXX)
+trees=()
+cleanup() {
+    for t in "${trees[@]}"; do git worktree remove --force "$t" >/dev/null 2>&1 || true; done
+    rm -rf "$work"
+}
+trap cleanup EXIT
+export MESA_SHADER_CACHE_DIR="$work/mesa-cache"
+
 if [ ${#builds[@]} -eq 0 ]; then
     dotnet build -c Release src/Castaways.Desktop --nologo -v q >/dev/null
     builds=("this=src/Castaways.Desktop/bin/Release/net10.0")
 fi
+names=()
+dirs=()
+for b in "${builds[@]}"; do
+    name="${b%%=*}" where="${b#*=}"
+    if [[ "$where" == git:* ]]; then
+        tree="$work/src-$name"
+        git worktree add --detach "$tree" "${where#git:}" >/dev/null 2>&1
+        trees+=("$tree")
+        echo "building $name from ${where#git:} ($(git -C "$tree" log -1 --format='%h %cd' --date=format:'%H:%M'))" >&2
+        dotnet build -c Release "$tree/src/Castaways.Desktop" --nologo -v q >/dev/null
+        where="$tree/src/Castaways.Desktop/bin/Release/net10.0"
+    fi
+    [ -x "$where/castaways" ] || { echo "bench/frames.sh: $where holds no castaways program" >&2; exit 2; }
+    names+=("$name")
+    dirs+=("$where")
+done
+newest="${dirs[${#dirs[@]}-1]}/castaways"
+saves=(start mid 50 100 200)
 
-work=$(mktemp -d /tmp/castaways-frames-XXXX)
-trap 'rm -rf "$work"' EXIT
-export MESA_SHADER_CACHE_DIR="$work/mesa-cache"
-first="${builds[0]#*=}/castaways"
-
-# The saves, made once with the first build so every build plays the same games.
-mkdir -p "$work/saves/start" "$work/saves/mid" "$work/saves/50" "$work/saves/100"
-# The scripted player leaves the tutorial at its first tip; the saves have it done, as a player's would.
+# The saves, made once so every build plays the same games. The scripted player leaves the
+# tutorial at its first tip; the saves have it done, as a player's would.
+for s in "${saves[@]}"; do mkdir -p "$work/saves/$s"; done
 steps=$(grep -c '"kind"' src/Castaways.Game/content/tutorial/scene0.json)
-"$first" --headless --autoplay --seed 1 --seconds 1500 --data-dir "$work/saves/mid" >/dev/null || true
-for n in 50 100; do
-    "$first" save dump "$work/saves/mid/SavedData" | jq --argjson n "$n" '
+"$newest" --headless --autoplay --seed 1 --seconds 1500 --data-dir "$work/saves/mid" >/dev/null || true
+for n in 50 100 200; do
+    "$newest" save dump "$work/saves/mid/SavedData" | jq --argjson n "$n" --argjson s "$steps" '
         .collectorDatasList as $c
-        | .collectorDatasList = [range(0; $n) as $i | $c[$i % ($c | length)] as $s
-            | $s + { hairIndex: ($i % 5),
-                     xPos: ($s.xPos + (($i * 7) % 9 - 4) * 0.5),
-                     zPos: ($s.zPos + (($i * 5) % 7 - 3) * 0.5) }]' \
-        | "$first" save write - "$work/saves/$n/SavedData"
+        | .tutorialStep = $s
+        | .collectorDatasList = [range(0; $n) as $i | $c[$i % ($c | length)] as $one
+            | $one + { hairIndex: ($i % 5),
+                       xPos: ($one.xPos + (($i * 7) % 9 - 4) * 0.5),
+                       zPos: ($one.zPos + (($i * 5) % 7 - 3) * 0.5) }]' \
+        | "$newest" save write - "$work/saves/$n/SavedData"
 done
-"$first" save dump "$work/saves/mid/SavedData" | jq --argjson s "$steps" '.tutorialStep = $s' | "$first" save write - "$work/saves/mid/SavedData"
-for n in 50 100; do
-    "$first" save dump "$work/saves/$n/SavedData" | jq --argjson s "$steps" '.tutorialStep = $s' | "$first" save write - "$work/saves/$n/SavedData"
-done
+"$newest" save dump "$work/saves/mid/SavedData" | jq --argjson s "$steps" '.tutorialStep = $s' | "$newest" save write - "$work/saves/mid/SavedData"
+
+# "Frame stats: ..." -> the table's cells.
+cells() {
+    perl -ne 'if (/^Frame stats: (\d+) frames, shapes (\d+), median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms; update ([\d.]+) ms, draw ([\d.]+) ms, present ([\d.]+) ms; (?:processor ([\d.]+) ms)?/) {
+        print join(" | ", $3, $4, $5, $6, $7, $8, $9 // "-", $2), "\n" }'
+}
 
 window() { # build-dir save -> the figures line
     local data="$work/run"
     rm -rf "$data" && mkdir -p "$data"
     [ -f "$work/saves/$2/SavedData" ] && cp "$work/saves/$2/SavedData" "$data/"
-    xvfb-run -a -s "-screen 0 1280x720x24" "$1/castaways" --data-dir "$data" --scene Scene_0 --frame-stats "$frames" 2>/dev/null \
-        | grep '^Frame stats' | sed 's/^Frame stats: //'
+    xvfb-run -a -s "-screen 0 1280x720x24" "$1/castaways" --data-dir "$data" --scene Scene_0 --frame-stats "$frames" 2>/dev/null | grep '^Frame stats' || true
 }
 
-echo "Frames measured: $frames a save, after $(nproc) cores' load of $(cut -d' ' -f1 /proc/loadavg)"
-for save in start mid 50 100; do
-    for b in "${builds[@]}"; do
-        printf '%-6s %-8s %s\n' "$save" "${b%%=*}" "$(window "${b#*=}" "$save")"
+headless() { # build-dir -> game seconds per wall second of the first island, start-up included
+    # The scripted player goes on to the next island: the clock stops, and the run is ended, when
+    # the first one is left.
+    local start end="" line game=""
+    start=$(date +%s%N)
+    coproc PLAYER { exec "$1/castaways" --headless --autoplay --seed 1 2>/dev/null; }
+    while IFS= read -r line <&"${PLAYER[0]}"; do
+        case "$line" in
+            *"every survivor has left the island"*)
+                end=$(date +%s%N)
+                game=$(echo "$line" | awk '{print $1}')
+                break ;;
+        esac
+    done
+    kill "$PLAYER_PID" 2>/dev/null || true
+    wait "$PLAYER_PID" 2>/dev/null || true
+    if [ -z "$game" ]; then echo "no escape | -"; return; fi
+    awk -v g="$game" -v ns=$((end - start)) 'BEGIN { printf "%.0f | %.0f game s in %.2f s\n", g / (ns / 1e9), g, ns / 1e9 }'
+}
+
+load() { cut -d' ' -f1-3 /proc/loadavg; }
+
+renderer=$(xvfb-run -a -s "-screen 0 1280x720x24" "$newest" --data-dir "$work/run-gl" --scene Scene_0 --frame-stats 1 2>/dev/null | sed -n 's/^GL renderer: //p' || true)
+echo "Castaways frame figures, $(date -u '+%Y-%m-%d %H:%M UTC'), $(nproc) cores, load average $(load) at the start; GL: ${renderer:-unknown}"
+for i in "${!names[@]}"; do echo "- ${names[$i]}: ${dirs[$i]}"; done
+echo
+echo "Frames in the window, $frames a save, ms (update, draw and present are medians of their own; processor is a frame's processor time over all threads):"
+echo
+echo "| save | build | median | p95 | max | update | draw | present | processor | shapes |"
+echo "|---|---|---|---|---|---|---|---|---|---|"
+for save in "${saves[@]}"; do
+    for i in "${!names[@]}"; do
+        row=$(window "${dirs[$i]}" "$save" | cells)
+        echo "| $save | ${names[$i]} | ${row:-no figures | - | - | - | - | - | - | -} |"
     done
 done
-bash bench/headless.sh --rounds 1 "${builds[@]}"
+
+if [ "$play" -eq 1 ]; then
+    echo
+    echo "Play-through of the first island in the window, scripted player, seed 1, 10 game steps of 0.05 s a frame, ms:"
+    echo
+    echo "| build | frames | median | p95 | max | update | draw | present | processor | shapes | over 25 ms | played |"
+    echo "|---|---|---|---|---|---|---|---|---|---|---|---|"
+    for i in "${!names[@]}"; do
+        out="$work/play-${names[$i]}.txt"
+        (cd "$work" && xvfb-run -a -s "-screen 0 1280x720x24" "${dirs[$i]}/castaways" --autoplay --seed 1 2>/dev/null) > "$out" || true
+        measured=$(grep '^Frame stats' "$out" | sed -nE 's/^Frame stats: ([0-9]+) frames.*/\1/p')
+        row=$(cells < "$out")
+        slow=$(sed -nE 's/^Frames over 25 ms: ([0-9]+) \(([0-9]+) in frames where.*/\1 (\2 with events)/p' "$out")
+        played=$(sed -nE 's/^Play-through in the window: [^,]*, ([^(]*) \(.*/\1/p' "$out")
+        echo "| ${names[$i]} | ${measured:--} | ${row:-no figures | - | - | - | - | - | - | -} | ${slow:--} | ${played:-not played} |"
+    done
+    for i in "${!names[@]}"; do
+        if grep -q '^Frames over 25 ms' "$work/play-${names[$i]}.txt"; then
+            echo
+            echo "Slowest play-through frames of ${names[$i]} (game time, frame, its parts, what happened in it):"
+            echo '```'
+            sed -n '/^Frames over 25 ms/,$p' "$work/play-${names[$i]}.txt"
+            echo '```'
+        fi
+    done
+fi
+
+echo
+echo "Headless scripted player, a whole first island, start-up included:"
+echo
+echo "| build | game s per wall s | |"
+echo "|---|---|---|"
+for i in "${!names[@]}"; do
+    echo "| ${names[$i]} | $(headless "${dirs[$i]}") |"
+done
+echo
+echo "Load average $(load) at the end."

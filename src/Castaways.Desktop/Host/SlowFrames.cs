@@ -12,6 +12,9 @@ public sealed class SlowFrames(double limitMs)
     /// <summary>Slow frames listed one by one, the slowest first; the rest are counted.</summary>
     public const int Listed = 20;
 
+    /// <summary>Of these, the slowest frames in which something happened are listed again: the hitches of the game's own work.</summary>
+    public const int ListedWithEvents = 10;
+
     private readonly List<(double total, double draw, double present, float gameTime, string what)> _frames = new();
 
     public double limitMs { get; } = limitMs;
@@ -29,8 +32,12 @@ public sealed class SlowFrames(double limitMs)
         int withEvents = _frames.Count(f => f.what.Length > 0);
         yield return string.Create(CultureInfo.InvariantCulture,
             $"Frames over {limitMs:F0} ms: {_frames.Count} ({withEvents} in frames where something happened, {_frames.Count - withEvents} in frames of drawing alone)");
-        foreach (var f in _frames.OrderByDescending(f => f.total).Take(Listed))
-            yield return string.Create(CultureInfo.InvariantCulture,
-                $"  {f.gameTime,8:F1} s  {f.total,6:F1} ms (update {f.total - f.draw - f.present:F1}, draw {f.draw:F1}, present {f.present:F1})  {(f.what.Length > 0 ? f.what : "nothing happened")}");
+        foreach (var f in _frames.OrderByDescending(f => f.total).Take(Listed)) yield return Line(f);
+        if (withEvents == 0) yield break;
+        yield return "Slowest frames where something happened:";
+        foreach (var f in _frames.Where(f => f.what.Length > 0).OrderByDescending(f => f.total).Take(ListedWithEvents)) yield return Line(f);
     }
+
+    private static string Line((double total, double draw, double present, float gameTime, string what) f) => string.Create(CultureInfo.InvariantCulture,
+        $"  {f.gameTime,8:F1} s  {f.total,6:F1} ms (update {f.total - f.draw - f.present:F1}, draw {f.draw:F1}, present {f.present:F1})  {(f.what.Length > 0 ? f.what : "nothing happened")}");
 }

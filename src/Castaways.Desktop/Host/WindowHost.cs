@@ -122,6 +122,7 @@ public static class WindowHost
         // Screenshots and recordings are taken in silence; a machine without a sound device plays silent too.
         using var audio = screenshot is null && recording is null ? RaylibAudioOutput.TryOpen() : null;
         if (audio is not null) _ = SoundTemplates.RenderInBackground();
+        _ = SerializerWarmUp.Start();
         AudioSystem.Of(host).output = audio;
         var pointer = new PointerFeed();
         CheatKey.Install(host);

@@ -69,10 +69,13 @@ public sealed class ProductionHistory
     public void Store(string folder, BackgroundFileWriter? writer, Action<Exception> failed)
     {
         string file = Path.Combine(folder, FileName);
-        byte[] json = JsonSerializer.SerializeToUtf8Bytes(this, Json);
+        byte[] json = ToJson();
         if (writer is null) AtomicFile.Write(file, json);
         else writer.Run(() => AtomicFile.Write(file, json), failed);
     }
+
+    /// <summary>The history as the file holds it.</summary>
+    public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, Json);
 
     /// <summary>The history kept in <paramref name="folder"/> for island <paramref name="scene"/>; null when there is none, it belongs to another island or it does not read.</summary>
     public static ProductionHistory? Read(string folder, int scene)

@@ -19,6 +19,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
         }
         writer.WaitForPending();
         Assert.False(writer.hasPending);
+        Assert.Equal(20, writer.handedOver);
         Assert.Equal(new byte[] { 20 }, File.ReadAllBytes(path));
         Assert.Equal(new byte[] { 19 }, File.ReadAllBytes(path + ".bak"));
         Assert.Empty(Directory.GetFiles(_dir, ".*.tmp"));

@@ -19,6 +19,8 @@ public sealed class SlowFramesTests
             "Frames over 25 ms: 2 (1 in frames where something happened, 1 in frames of drawing alone)",
             "      61.0 s    40.3 ms (update 0.8, draw 12.0, present 27.5)  nothing happened",
             "      26.3 s    31.5 ms (update 7.5, draw 4.0, present 20.0)  built axe level 1; a file handed to the writer",
+            "Slowest frames where something happened:",
+            "      26.3 s    31.5 ms (update 7.5, draw 4.0, present 20.0)  built axe level 1; a file handed to the writer",
         ], slow.Report());
     }
 

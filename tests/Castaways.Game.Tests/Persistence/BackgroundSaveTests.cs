@@ -61,4 +61,9 @@ public sealed class BackgroundSaveTests
         Assert.Single(world.host.log.entries, e => e.level == LogLevel.Error && e.message.StartsWith($"The game could not be saved to {folder.savePath}: ", StringComparison.Ordinal));
         world.host.Step();
     }
+
+    [Fact]
+    public void The_serializer_warm_up_turns_its_examples_into_bytes_without_a_fault() =>
+        // A fault would go unseen in the window, which never waits for the warm-up.
+        Assert.True(SerializerWarmUp.Start().Wait(TimeSpan.FromMinutes(1)), "the warm-up did not end");
 }
