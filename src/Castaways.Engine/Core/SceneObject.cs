@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Castaways.Engine;
 
 /// <summary>
@@ -80,18 +82,39 @@ public sealed class SceneObject : EngineObject
         var component = (Component)Activator.CreateInstance(type)!;
         component.Attach(this);
         _components.Add(component);
+        _componentsChanged++;
         host.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        _componentsChanged++;
+    }
 
     public T? GetComponent<T>() where T : class
     {
+        // The widgets' layout asks each object for the same one or two types many times a frame.
+        if (_found0.type == typeof(T) && _found0.version == _componentsChanged && (_found0.component is null || !_found0.component.IsDestroyed))
+            return Unsafe.As<T?>(_found0.component);
+        if (_found1.type == typeof(T) && _found1.version == _componentsChanged && (_found1.component is null || !_found1.component.IsDestroyed))
+            return Unsafe.As<T?>(_found1.component);
+        Component? found = null;
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
-        return null;
+            if (c is T && !c.IsDestroyed)
+            {
+                found = c;
+                break;
+            }
+        _found1 = _found0;
+        _found0 = (typeof(T), found, _componentsChanged);
+        return Unsafe.As<T?>(found);
     }
+
+    // The last two answers of GetComponent, good while the list of components is as it was then.
+    private int _componentsChanged;
+    private (Type? type, Component? component, int version) _found0, _found1;
 
     public Component? GetComponent(Type type)
     {

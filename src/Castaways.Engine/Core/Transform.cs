@@ -86,6 +86,12 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Whether the world matrix is kept: then nothing of this transform or above it has changed since it was worked out.</summary>
+    internal bool worldKept => _worldValid;
+
+    /// <summary>Tells this transform and those below it that their placement changed without a change of their own values (a widget's anchors, say).</summary>
+    internal void PlacementChanged() => WorldChanged();
+
     private void WorldChanged()
     {
         if (!_worldValid) return;

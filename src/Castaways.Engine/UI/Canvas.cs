@@ -51,7 +51,15 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    protected internal override void OnAttached() => UIWorld.Of(sceneObject.host).canvases.Add(this);
+    protected internal override void OnAttached()
+    {
+        UIWorld.Of(sceneObject.host).canvases.Add(this);
+        RectTransform.WidgetsChanged();
+    }
 
-    protected internal override void OnDetached() => UIWorld.Of(sceneObject.host).canvases.Remove(this);
+    protected internal override void OnDetached()
+    {
+        UIWorld.Of(sceneObject.host).canvases.Remove(this);
+        RectTransform.WidgetsChanged();
+    }
 }

@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Castaways.Engine;
 
 /// <summary>
@@ -11,13 +13,42 @@ namespace Castaways.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
 
-    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
-    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
+
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        // The rectangles of this widget and those inside it are worked out again.
+        if (IsAttached) transform.PlacementChanged();
+    }
 
     public Vector2 anchoredPosition
     {
@@ -60,12 +91,20 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var own = sceneObject.GetComponent<Canvas>();
-            if (own is not null) return own.canvasRect;
-            var parent = parentRect;
-            var area = parent?.layoutRect ?? canvas?.canvasRect ?? new Rect(0f, 0f, Screen.width, Screen.height);
-            return Layout(area);
+            if (Kept(ref _layoutKept)) return _layout;
+            _layout = LayoutRectNow();
+            Keep(ref _layoutKept);
+            return _layout;
         }
+    }
+
+    private Rect LayoutRectNow()
+    {
+        var own = sceneObject.GetComponent<Canvas>();
+        if (own is not null) return own.canvasRect;
+        var parent = parentRect;
+        var area = parent?.layoutRect ?? canvas?.canvasRect ?? new Rect(0f, 0f, Screen.width, Screen.height);
+        return Layout(area);
     }
 
     /// <summary>The size of the widget in canvas units.</summary>
@@ -76,35 +115,69 @@ public sealed class RectTransform : Component
     {
         get
         {
-            // The rectangles up to the canvas, each laid out once from the top down: widgets sit a
-            // dozen levels deep and are asked for their place every frame.
-            var chain = _chain ??= new List<RectTransform>();
-            var layouts = _layouts ??= new List<Rect>();
-            chain.Clear();
-            layouts.Clear();
-            for (var node = this; node is not null; node = node.parentRect)
-            {
-                chain.Add(node);
-                if (node.sceneObject.GetComponent<Canvas>() is not null) break;
-            }
-            for (int i = chain.Count - 1; i >= 0; i--)
-                layouts.Add(i == chain.Count - 1 ? chain[i].TopLayoutRect() : chain[i].Layout(layouts[^1]));
-            var r = layouts[^1];
-            Vector2 min = new(r.xMin, r.yMin), max = new(r.xMax, r.yMax);
-            for (int i = 0; i < chain.Count; i++)
-            {
-                var node = chain[i];
-                if (i == chain.Count - 1 && node.sceneObject.GetComponent<Canvas>() is not null) break;
-                var pivotPoint = node.PivotPoint(layouts[chain.Count - 1 - i]);
-                var s = new Vector2(node.transform.localScale.X, node.transform.localScale.Y);
-                min = pivotPoint + (min - pivotPoint) * s;
-                max = pivotPoint + (max - pivotPoint) * s;
-            }
-            var top = chain[^1];
-            float k = top.canvas?.scaleFactor ?? 1f;
-            chain.Clear();
-            return UIGeometry.FromCorners(min * k, max * k);
+            if (Kept(ref _screenKept)) return _screen;
+            _screen = ScreenRectNow();
+            Keep(ref _screenKept);
+            return _screen;
         }
+    }
+
+    // Widgets are asked for their rectangles many times a frame and change far less often. A
+    // rectangle is kept while the transforms up to the top are unchanged (their world matrices are
+    // kept), no widget or canvas came or went anywhere, and the screen and the scale are as they were.
+    private (int width, int height, int widgets, Canvas? canvas, float scale) _layoutKept, _screenKept;
+    private Rect _layout, _screen;
+    private static int _widgetsChanged;
+
+    private bool Kept(ref (int width, int height, int widgets, Canvas? canvas, float scale) kept)
+        => kept.canvas is not null && transform.worldKept && kept.widgets == Volatile.Read(ref _widgetsChanged)
+           && kept.width == Screen.width && kept.height == Screen.height && kept.scale == kept.canvas.scaleFactor;
+
+    private void Keep(ref (int width, int height, int widgets, Canvas? canvas, float scale) kept)
+    {
+        int widgets = Volatile.Read(ref _widgetsChanged);
+        var top = canvas;
+        _ = transform.localToWorldMatrix;
+        kept = top is null ? default : (Screen.width, Screen.height, widgets, top, top.scaleFactor);
+    }
+
+    /// <summary>A widget or a canvas came or went: every kept rectangle is worked out again.</summary>
+    internal static void WidgetsChanged() => Interlocked.Increment(ref _widgetsChanged);
+
+    protected internal override void OnAttached() => WidgetsChanged();
+
+    protected internal override void OnDetached() => WidgetsChanged();
+
+    private Rect ScreenRectNow()
+    {
+        // The rectangles up to the canvas, each laid out once from the top down: widgets sit a
+        // dozen levels deep and are asked for their place every frame.
+        var chain = _chain ??= new List<RectTransform>();
+        var layouts = _layouts ??= new List<Rect>();
+        chain.Clear();
+        layouts.Clear();
+        for (var node = this; node is not null; node = node.parentRect)
+        {
+            chain.Add(node);
+            if (node.sceneObject.GetComponent<Canvas>() is not null) break;
+        }
+        for (int i = chain.Count - 1; i >= 0; i--)
+            layouts.Add(i == chain.Count - 1 ? chain[i].TopLayoutRect() : chain[i].Layout(layouts[^1]));
+        var r = layouts[^1];
+        Vector2 min = new(r.xMin, r.yMin), max = new(r.xMax, r.yMax);
+        for (int i = 0; i < chain.Count; i++)
+        {
+            var node = chain[i];
+            if (i == chain.Count - 1 && node.sceneObject.GetComponent<Canvas>() is not null) break;
+            var pivotPoint = node.PivotPoint(layouts[chain.Count - 1 - i]);
+            var s = new Vector2(node.transform.localScale.X, node.transform.localScale.Y);
+            min = pivotPoint + (min - pivotPoint) * s;
+            max = pivotPoint + (max - pivotPoint) * s;
+        }
+        var top = chain[^1];
+        float k = top.canvas?.scaleFactor ?? 1f;
+        chain.Clear();
+        return UIGeometry.FromCorners(min * k, max * k);
     }
 
     [ThreadStatic] private static List<RectTransform>? _chain;

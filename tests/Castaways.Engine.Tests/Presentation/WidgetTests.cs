@@ -178,7 +178,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_nested_widget_is_placed_on_screen_through_every_scale_above_it_and_follows_the_window_and_the_players_scale()
+    public void A_nested_widget_is_placed_on_screen_through_every_scale_above_it_and_follows_the_window_the_players_scale_and_every_change_above_it()
     {
         var (host, canvas) = Scene();
         using var _ = host;
@@ -196,5 +196,12 @@ public class WidgetTests
 
         canvas.userScale = 0.5f;
         Assert.Equal(new Rect(80f, 90f, 40f, 20f), rect.screenRect);
+
+        // Rectangles are kept between changes: a change above the widget or of its own anchors moves it all the same.
+        panel.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200f, 100f);
+        Assert.Equal(new Rect(280f, 290f, 40f, 20f), rect.screenRect);
+        rect.SetAnchors(new Vector2(0.5f, 0.5f));
+        Assert.Equal(new Rect(480f, 390f, 40f, 20f), rect.screenRect);
+        Assert.Equal(new Rect(380f, 340f, 40f, 20f), rect.layoutRect);
     }
 }
