@@ -127,6 +127,9 @@ public static class WindowHost
         var pointer = new PointerFeed();
         CheatKey.Install(host);
         GameSpeedKeys.Install(host);
+        // Notices reach the desktop while the player is elsewhere; screenshots and recordings send none.
+        using var notifier = screenshot is null && recording is null ? DesktopNotifier.ForSession(Console.Error.WriteLine) : null;
+        if (notifier is not null) DesktopNotices.Install(host, notifier, () => Raylib.IsWindowFocused());
         var away = AwaySimulation.Of(host);
         var keys = new KeyFeed();
         var frameStats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;

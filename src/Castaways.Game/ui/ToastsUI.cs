@@ -26,8 +26,10 @@ public sealed class ToastsUI : Behaviour
     /// <summary>The texts on the screen now, oldest first.</summary>
     public IEnumerable<string> texts => _shown.Select(t => t.text.text);
 
+    /// <summary>Tells a notice: posted to the host's <see cref="NoticeFeed"/>, and shown unless the settings switched the notices on the screen off.</summary>
     public void Show(string text)
     {
+        NoticeFeed.Of(EngineHost.Current).Post(text);
         if (!SettingSwitch.IsOn(EnabledSetting)) return;
         if (_shown.Count == MostShown) Remove(0);
         var rect = Widgets.Rect(folder.transform, "Toast", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900f, ToastHeight - 8f));

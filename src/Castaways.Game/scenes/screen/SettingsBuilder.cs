@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The settings window: a sound switch and a music switch, each a button with the on or off picture
-/// and its caption, then the language choice, the rating prompt, the privacy terms beside the publisher's page, the switches for progress while away and for the notices, the UI scale, and a new game (after a confirmation). The prompt
+/// and its caption, then the language choice, the rating prompt, the privacy terms beside the publisher's page, the switches for progress while away, for the notices on the screen and for those sent to the desktop, the UI scale, and a new game (after a confirmation). The prompt
 /// and the privacy panel are built after the window so that they show over it. Every button clicks
 /// when pressed.
 /// </summary>
@@ -35,7 +35,9 @@ public static class SettingsBuilder
         about.sizeDelta = half;
         about.anchoredPosition += new Vector2((RowSize.X - half.X) / 2f, 0f);
         SettingRow(body.transform, "Progress While Away", 6, AwaySimulation.EnabledSetting, "Progress while away: on", "Progress while away: off");
-        SettingRow(body.transform, "Notices", 7, ToastsUI.EnabledSetting, "Notices: on", "Notices: off");
+        // The notices on the screen and those sent to the desktop share a row.
+        HalfRow(SettingRow(body.transform, "Notices", 7, ToastsUI.EnabledSetting, "Notices: on", "Notices: off"), -1f);
+        HalfRow(SettingRow(body.transform, "Desktop Notifications", 7, NoticeFeed.DesktopSetting, "Desktop notices: on", "Desktop notices: off"), 1f);
         var newGame = NewGameBuilder.Build(parent, ui);
         Row(body.transform, "New Game", 8, ScreenStyle.UpgradeButton, NewGameBuilder.Title, () => newGame.SetActive(true));
         return panel;
@@ -49,7 +51,7 @@ public static class SettingsBuilder
     }
 
     /// <summary>A row whose caption shows an on-or-off setting rather than a fixed term.</summary>
-    private static void SettingRow(Transform body, string name, int row, string key, string onTerm, string offTerm)
+    private static RectTransform SettingRow(Transform body, string name, int row, string key, string onTerm, string offTerm)
     {
         var rect = Widgets.Rect(body, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f - row * RowStep), RowSize);
         var toggle = rect.sceneObject.AddComponent<SettingSwitch>();
@@ -58,6 +60,16 @@ public static class SettingsBuilder
         toggle.offTerm = offTerm;
         Widgets.Button(rect, ScreenStyle.BlueButton, ScreenStyle.ButtonCorner, toggle.OnClick).Clicks();
         toggle.caption = Widgets.Label(Widgets.Fill(rect.transform, "Caption"), onTerm, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter).Shadowed();
+        return rect;
+    }
+
+    /// <summary>Makes a setting row the left (-1) or right (1) half of its row, its caption smaller to fit.</summary>
+    private static void HalfRow(RectTransform rect, float side)
+    {
+        var half = new Vector2((RowSize.X - 16f) / 2f, RowSize.Y);
+        rect.sizeDelta = half;
+        rect.anchoredPosition += new Vector2(side * (RowSize.X - half.X) / 2f, 0f);
+        rect.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 30f;
     }
 
     /// <summary>The UI scale between a smaller and a larger button.</summary>

@@ -1,0 +1,85 @@
+using System.Threading.Tasks;
+using Castaways.Desktop.Host;
+using Castaways.Game.Tests.Fixtures;
+
+namespace Castaways.Game.Tests.Desktop;
+
+/// <summary>The desktop's notifications: sent over a real session bus to the notification service; silent, in one line, without a bus or a service.</summary>
+public class DesktopNotifierTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [BusFact]
+    public async Task A_notice_reaches_the_notification_service_on_the_session_bus()
+    {
+        using var bus = new PrivateSessionBus();
+        using var listener = await NotificationListener.OnBus(bus.address);
+        var lines = new List<string>();
+        using var notifier = new DesktopNotifier(bus.address, lines.Add);
+
+        notifier.Send("Castaways", "Axe: level 1");
+
+        var got = await listener.received.Task.WaitAsync(Patience);
+        await notifier.sent.WaitAsync(Patience);
+        Assert.Equal(("Castaways", DesktopNotifier.DesktopEntry, "Castaways", "Axe: level 1", DesktopNotifier.DesktopEntry, DesktopNotifier.ShowMilliseconds), got);
+        Assert.Empty(lines);
+        Assert.False(notifier.gaveUp);
+    }
+
+    [BusFact]
+    public async Task A_bus_without_the_notification_service_is_told_in_one_line_and_nothing_more_is_sent()
+    {
+        using var bus = new PrivateSessionBus();
+        var lines = new List<string>();
+        using var notifier = new DesktopNotifier(bus.address, lines.Add);
+
+        notifier.Send("Castaways", "Axe: level 1");
+        notifier.Send("Castaways", "Workbench: level 1");
+        await notifier.sent.WaitAsync(Patience);
+
+        Assert.True(notifier.gaveUp);
+        Assert.StartsWith("castaways: desktop notifications are off for this run (", Assert.Single(lines));
+    }
+
+    public static TheoryData<string?> NoBus => new() { null, "", "unix:path=/nonexistent/castaways-bus" };
+
+    [Theory]
+    [MemberData(nameof(NoBus))]
+    public async Task Without_a_session_bus_the_game_goes_on_with_one_line(string? address)
+    {
+        var lines = new List<string>();
+        using var notifier = new DesktopNotifier(address, lines.Add);
+        notifier.Send("Castaways", "Axe: level 1");
+        notifier.Send("Castaways", "Axe: level 2");
+        await notifier.sent.WaitAsync(Patience);
+        Assert.True(notifier.gaveUp);
+        Assert.Single(lines);
+    }
+
+    /// <summary>The notices the screen shows go to the desktop only while the window is not in front and the setting is on.</summary>
+    [BusTheory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public async Task An_order_done_on_the_island_is_sent_to_the_desktop_only_with_the_window_elsewhere_and_the_setting_on(bool focused, bool settingOn, bool sent)
+    {
+        using var bus = new PrivateSessionBus();
+        using var listener = await NotificationListener.OnBus(bus.address);
+        using var notifier = new DesktopNotifier(bus.address, _ => { });
+        using var host = GameHost.Open(GameScenes.FirstIsland, 1);
+        host.TapComicAway();
+        SettingSwitch.Set(NoticeFeed.DesktopSetting, settingOn);
+        DesktopNotices.Install(host.engine, notifier, () => focused);
+        host.Step();
+
+        Main.shared!.RequireCraftItem(ResourceType.axe).StartAssembling(0f);
+        host.Step(3);
+        var shown = Assert.Single(EngineObject.FindObjectOfType<ToastsUI>()!.texts, t => t.Contains(':', StringComparison.Ordinal));
+        await notifier.sent.WaitAsync(Patience);
+        // The host belongs to the test's thread, which the wait may have left.
+        host.engine.MakeCurrent();
+
+        Assert.Equal(sent, listener.received.Task.IsCompleted);
+        if (sent) Assert.Equal(shown, (await listener.received.Task).body);
+    }
+}
