@@ -42,6 +42,7 @@ public sealed class Transform : Component
         get => _localPosition;
         set
         {
+            if (Same(_localPosition, value)) return;
             _localPosition = value;
             WorldChanged();
         }
@@ -52,7 +53,9 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (Same(_localRotation, rotation)) return;
+            _localRotation = rotation;
             WorldChanged();
         }
     }
@@ -62,6 +65,7 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (Same(_localScale, value)) return;
             _localScale = value;
             WorldChanged();
         }
@@ -91,6 +95,16 @@ public sealed class Transform : Component
 
     /// <summary>Tells this transform and those below it that their placement changed without a change of their own values (a widget's anchors, say).</summary>
     internal void PlacementChanged() => WorldChanged();
+
+    // Widgets and fits set the same values frame after frame; what is kept below them stays valid then.
+    // Bit for bit, so that a zero of the other sign is still taken as given.
+    private static bool Same(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+           && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+           && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b)
+        => Same(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private void WorldChanged()
     {
