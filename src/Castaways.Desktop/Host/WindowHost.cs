@@ -126,7 +126,6 @@ public static class WindowHost
         AudioSystem.Of(host).output = audio;
         var pointer = new PointerFeed();
         CheatKey.Install(host);
-        GameSpeedKeys.Install(host);
         // Notices reach the desktop while the player is elsewhere; screenshots and recordings send none.
         using var notifier = screenshot is null && recording is null ? DesktopNotifier.ForSession(Console.Error.WriteLine) : null;
         if (notifier is not null) DesktopNotices.Install(host, notifier, () => Raylib.IsWindowFocused());

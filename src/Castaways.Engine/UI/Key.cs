@@ -1,6 +1,9 @@
 namespace Castaways.Engine;
 
-/// <summary>The keyboard keys the game listens to; the host maps its own key codes onto these.</summary>
+/// <summary>
+/// The keyboard keys the game can hear; the host maps its own key codes onto these (keypad digits
+/// and signs onto the main ones). New keys go at the end.
+/// </summary>
 public enum Key
 {
     Escape,
@@ -22,4 +25,52 @@ public enum Key
     Minus,
     F1,
     Question,
+    E,
+    F,
+    G,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    T,
+    U,
+    V,
+    X,
+    Y,
+    Z,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F11,
+    F12,
+    Tab,
+    Backspace,
+    Insert,
+    Delete,
+    End,
+    PageUp,
+    PageDown,
+    Comma,
+    Period,
 }

@@ -2,7 +2,8 @@ namespace Castaways.Game;
 
 /// <summary>
 /// Lets the player move the view: drag the world or hold the arrow or WASD keys to pan, turn the
-/// wheel or press +/- to zoom, double-click the world or press Home or C to come back. The point
+/// wheel or press +/- to zoom, double-click the world or press Home or C to come back (the keys as
+/// the player bound them, see <see cref="KeyBindings"/>). The point
 /// the camera looks at stays inside the playing field of the tower's level, and the widest view
 /// shows that field as the tower sized it, widened on windows narrower than 16:9 so that nothing
 /// is cut off at the sides. Every move is announced through <see cref="Main.OnCameraChanged"/>, so
@@ -134,17 +135,18 @@ public sealed class CameraControl : MainRefs, IWorldTapHandler
         }
         float wheel = Input.worldScrollDelta.Y;
         if (wheel != 0f) ZoomBy(MathF.Pow(ZoomStep, wheel));
-        if (Input.GetKeyDown(Key.Plus)) ZoomBy(ZoomStep);
-        if (Input.GetKeyDown(Key.Minus)) ZoomBy(1f / ZoomStep);
-        if (Input.GetKeyDown(Key.Home) || Input.GetKeyDown(Key.C)) Recenter();
-        var keys = new Vector2(Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A), Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S));
+        var bindings = KeyBindings.current;
+        if (bindings.IsDown(KeyAction.ZoomIn)) ZoomBy(ZoomStep);
+        if (bindings.IsDown(KeyAction.ZoomOut)) ZoomBy(1f / ZoomStep);
+        if (bindings.IsDown(KeyAction.Recenter)) Recenter();
+        var keys = new Vector2(Axis(bindings, KeyAction.PanRight) - Axis(bindings, KeyAction.PanLeft), Axis(bindings, KeyAction.PanUp) - Axis(bindings, KeyAction.PanDown));
         if (keys == Vector2.Zero) return;
         var right = Flat(transform.right);
         var ahead = Flat(transform.up);
         Pan((right * keys.X + ahead * keys.Y) * (_camera.orthographicSize * KeyPanSpeed * Time.unscaledDeltaTime));
     }
 
-    private static float Axis(Key arrow, Key letter) => Input.GetKey(arrow) || Input.GetKey(letter) ? 1f : 0f;
+    private static float Axis(KeyBindings bindings, KeyAction action) => bindings.IsHeld(action) ? 1f : 0f;
 
     private static Vector3 Flat(Vector3 v)
     {

@@ -1,8 +1,10 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// The keyboard: Esc closes the topmost window (the status card when no window is open, else the
-/// quit dialog opens), B opens or closes the list of orders, F1 or ? shows the keys.
+/// The keyboard, through the player's <see cref="KeyBindings"/>: close (Esc) closes the topmost
+/// window (the status card when no window is open, else the quit dialog opens), the order list's
+/// key (B) opens or closes it, help (F1 or ?) shows the keys, pause (space or P) pauses and resumes,
+/// and the speed keys (1, 2, 3 or 4) run the game at 1×, 2× and 4×.
 /// </summary>
 public sealed class ShortcutKeys : MainRefs
 {
@@ -13,9 +15,25 @@ public sealed class ShortcutKeys : MainRefs
     protected override void Update()
     {
         if (ui is null) return;
-        if (Input.GetKeyDown(Key.F1) || Input.GetKeyDown(Key.Question)) helpWindow.SetActive(!helpWindow.activeSelf);
-        if (Input.GetKeyDown(Key.Escape)) Escape();
-        if (Input.GetKeyDown(Key.B)) OrderList();
+        var keys = KeyBindings.current;
+        if (keys.IsDown(KeyAction.Help)) helpWindow.SetActive(!helpWindow.activeSelf);
+        if (keys.IsDown(KeyAction.Close)) Escape();
+        if (keys.IsDown(KeyAction.OrderList)) OrderList();
+        GameSpeedKeys(keys);
+    }
+
+    /// <summary>The speed the speed keys choose, in the order of <see cref="GameSpeed.Factors"/>.</summary>
+    private static readonly KeyAction[] SpeedActions = [KeyAction.Speed1, KeyAction.Speed2, KeyAction.Speed4];
+
+    private static void GameSpeedKeys(KeyBindings keys)
+    {
+        // The time away is played many frames to a window frame, and the opening comic takes the
+        // key that puts it away: the player's keys wait for both.
+        if (AwaySimulation.Of(EngineHost.Current).stepping || Comics.holdsScreen) return;
+        var speed = GameSpeed.current;
+        if (keys.IsDown(KeyAction.Pause)) speed.TogglePause();
+        for (int i = 0; i < SpeedActions.Length; i++)
+            if (keys.IsDown(SpeedActions[i])) speed.SetFactor(GameSpeed.Factors[i]);
     }
 
     public void CloseQuit() => quitWindow.SetActive(false);

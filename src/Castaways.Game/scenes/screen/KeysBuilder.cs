@@ -1,10 +1,9 @@
 namespace Castaways.Game;
 
-/// <summary>The windows the keyboard opens: the list of keys and the quit dialog.</summary>
+/// <summary>The windows the keyboard opens: the list of keys (as the player bound them) and the quit dialog.</summary>
 public static class KeysBuilder
 {
     public const string HelpTitleTerm = "HelpTitle";
-    public const string HelpTextTerm = "HelpText";
     public const string QuitTitleTerm = "QuitTitle";
     public const string QuitTextTerm = "QuitText";
     public const string QuitYesTerm = "QuitYes";
@@ -14,8 +13,10 @@ public static class KeysBuilder
     {
         var keys = hud.sceneObject.AddComponent<ShortcutKeys>();
         var helpBody = Windows.Build(windows, "Help Window", new Vector2(1000f, 720f), HelpTitleTerm, keys.CloseHelp, out keys.helpWindow);
-        var lines = Widgets.Label(Widgets.Inset(helpBody.transform, "Keys", 20f, 20f, 10f, 10f), HelpTextTerm, 32f, ScreenStyle.Title, TextAnchor.UpperLeft, HelpTextTerm);
+        var lines = Widgets.Label(Widgets.Inset(helpBody.transform, "Keys", 20f, 20f, 10f, 10f), string.Empty, 32f, ScreenStyle.Title, TextAnchor.UpperLeft);
         lines.wrap = true;
+        var list = lines.sceneObject.AddComponent<HelpKeysText>();
+        list.text = lines;
         LoggerSwitch(helpBody.transform);
 
         var quitBody = Windows.Build(windows, "Quit Window", new Vector2(900f, 520f), QuitTitleTerm, keys.CloseQuit, out keys.quitWindow);

@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The settings window: a sound switch and a music switch, each a button with the on or off picture
-/// and its caption, then the language choice, the rating prompt, the privacy terms beside the publisher's page, the switches for progress while away, for the notices on the screen and for those sent to the desktop, the UI scale, and a new game (after a confirmation). The prompt
+/// and its caption, then the language choice beside the keys, the rating prompt, the privacy terms beside the publisher's page, the switches for progress while away, for the notices on the screen and for those sent to the desktop, the UI scale, and a new game (after a confirmation). The prompt
 /// and the privacy panel are built after the window so that they show over it. Every button clicks
 /// when pressed.
 /// </summary>
@@ -17,7 +17,10 @@ public static class SettingsBuilder
         var panel = ui.settingsPanel.AddComponent<SettingsPanel>();
         Switch(body.transform, "Sound", 0, SettingsPanel.SoundOnTerm, panel.OnClickSoundBtn, out panel.soundBtnImg, out panel.soundText);
         Switch(body.transform, "Music", 1, SettingsPanel.MusicOnTerm, panel.OnClickMusicBtn, out panel.musicBtnImage, out panel.musicText);
-        Row(body.transform, "Language", 2, ScreenStyle.BlueButton, "LanguageButton", panel.OnClickLanguageBtn);
+        // The language choice and the keys share a row.
+        HalfRow(Row(body.transform, "Language", 2, ScreenStyle.BlueButton, "LanguageButton", panel.OnClickLanguageBtn).GetComponent<RectTransform>()!, -1f);
+        var keys = KeyBindingsBuilder.Build(parent);
+        HalfRow(Row(body.transform, "Keys", 2, ScreenStyle.BlueButton, "KeysButton", () => keys.SetActive(true)).GetComponent<RectTransform>()!, 1f);
 
         var rate = RateUsBuilder.Build(parent, ui);
         panel.rateUsBtn = Row(body.transform, "Rate Us", 3, ScreenStyle.CraftButton, "RateUsButton", rate.OnClickShowRateUsBtn).sceneObject;
