@@ -4,7 +4,7 @@ namespace Castaways.Game;
 /// Round markers at the screen's edge for what the player ordered or has to act on while it is out
 /// of sight: the items of running orders, an order that has just completed, the escape assembly
 /// when it can be ordered, and the escape vehicle while it waits and the survivors board. Each
-/// points at its target and keeps clear of the HUD's shown parts and of the other markers; a click
+/// points at its target and keeps clear of the HUD's shown parts, the progress panels and the other markers; a click
 /// glides the camera there.
 /// </summary>
 public sealed class EdgeMarkers : MainRefs
@@ -62,9 +62,11 @@ public sealed class EdgeMarkers : MainRefs
         var size = new Vector2(screen.width, screen.height) / scale;
         var hud = GetComponentInParent<HudFit>();
         var keepOut = new List<Rect>();
+        Rect Local(Rect r) => new((r.xMin - screen.xMin) / scale, (r.yMin - screen.yMin) / scale, r.width / scale, r.height / scale);
         if (hud is not null)
-            foreach (var part in hud.Occupied())
-                keepOut.Add(new Rect((part.xMin - screen.xMin) / scale, (part.yMin - screen.yMin) / scale, part.width / scale, part.height / scale));
+            foreach (var part in hud.Occupied()) keepOut.Add(Local(part));
+        foreach (var panel in ui.craftPanelsFolder.sceneObject.GetComponentsInChildren<CraftPanelUI>())
+            if (!panel.IsDestroyRequested) keepOut.Add(Local(panel.Bounds()));
         float topBar = hud is null ? 0f : hud.TopBar() / scale;
         var area = new Rect(0f, 0f, size.X, size.Y);
         int used = 0;
@@ -75,7 +77,7 @@ public sealed class EdgeMarkers : MainRefs
             if (!EdgeMarkerPlacement.TryPlace(point, size, Margin, out var at)) continue;
             var half = new Vector2(MarkerSize / 2f);
             var box = new Rect(at.X - half.X, at.Y - half.Y, MarkerSize, MarkerSize);
-            // Clear of the counters, the buttons and the markers already placed.
+            // Clear of the counters, the buttons, the progress panels and the markers already placed.
             at += PanelPlacement.Offset(box, area, topBar, keepOut);
             keepOut.Add(new Rect(at.X - half.X, at.Y - half.Y, MarkerSize, MarkerSize));
             var marker = MarkerAt(used++, target, sprite);

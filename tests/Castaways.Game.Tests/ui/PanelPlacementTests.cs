@@ -123,14 +123,17 @@ public sealed class PanelPlacementTests
         Assert.Equal(free.center, panel.Bounds().center);
     }
 
-    [Fact]
-    public void An_edge_marker_for_a_target_above_the_screen_stays_below_the_counters()
+    // Above the screen, the marker meets the counters; left of it, a little low, the order's panel held at the edge.
+    [Theory]
+    [InlineData(-10f, 60f)]
+    [InlineData(-40f, -3.7f)]
+    public void An_edge_marker_stays_off_the_counters_and_off_the_order_s_panel(float x, float y)
     {
         FixtureCraftItem farAway = null!;
         using var island = ScreenIsland.Load(b =>
         {
             b.world.main.walkCollectParameters.Clear();
-            farAway = b.Item(ResourceType.farm, new Vector3(-10f, 60f, 0f), recipe: Assets.Line(ResourceType.wood, 50));
+            farAway = b.Item(ResourceType.farm, new Vector3(x, y, 0f), recipe: Assets.Line(ResourceType.wood, 50));
         });
         Screen.SetSize(1280, 720);
         foreach (var chip in island.ui.storagePanelsList) chip.gameObject.SetActive(true);
@@ -143,6 +146,7 @@ public sealed class PanelPlacementTests
         Assert.True(rect.yMax <= 720f - hud.TopBar() + 0.5f, "the marker sits in the top bar");
         foreach (var chip in island.ui.storagePanelsList)
             Assert.False(PanelPlacement.Overlap(rect, chip.GetComponent<RectTransform>()!.screenRect), $"the marker covers the {chip.resourceType} counter");
+        Assert.False(PanelPlacement.Overlap(rect, Assert.Single(island.ProgressPanels()).Bounds()), "the marker covers the progress panel");
         Assert.InRange(rect.center.X, 0f, 640f);
     }
 }

@@ -51,12 +51,12 @@ public static class FloatingPanelTemplates
         panel.assembleFillerImg = AssembleSlider(timer.transform);
         timer.sceneObject.SetActive(false);
 
-        // Under the bars: the order's name and how long it still takes, or what it waits for.
-        var info = Widgets.Rect(root.transform, "Info", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width + 60f, 72f));
+        // Under the bars: the order's name and how long it still takes, or what it waits for (room for two lines).
+        var info = Widgets.Rect(root.transform, "Info", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width + 120f, 102f));
         Widgets.Panel(info, ScreenStyle.Floating, 18f, catchesPresses: false);
-        panel.orderText = Widgets.Label(Widgets.Rect(info.transform, "Order", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(Width + 40f, 34f)),
+        panel.orderText = Widgets.Label(Widgets.Rect(info.transform, "Order", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(Width + 100f, 34f)),
             "", 26f, ScreenStyle.HudText, TextAnchor.MiddleCenter).Shadowed();
-        panel.statusText = Widgets.Label(Widgets.Rect(info.transform, "Status", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(Width + 40f, 32f)),
+        panel.statusText = Widgets.Label(Widgets.Rect(info.transform, "Status", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(Width + 100f, 62f)),
             "", ScreenStyle.SmallestText, ScreenStyle.HudText, TextAnchor.MiddleCenter).Shadowed();
         panel.infoPanel = info;
         return root;
