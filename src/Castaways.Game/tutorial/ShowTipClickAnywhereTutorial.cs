@@ -20,7 +20,8 @@ public sealed class ShowTipClickAnywhereTutorial : TutorialBlock<ShowTipClickAny
 
     public override bool IsGoalReached(AbstractTutorialBlockPart? part)
     {
-        if (part is null || !Input.GetMouseButtonDown(0)) return false;
+        // A press on the time away's window (its Continue) is the window's, not the tip's.
+        if (part is null || !Input.GetMouseButtonDown(0) || AwayScreenUI.holdsScreen) return false;
         TutorialTips.Hide(ref tipGO, tutorialMaskPanel);
         return true;
     }

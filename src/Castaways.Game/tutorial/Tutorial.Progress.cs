@@ -11,9 +11,33 @@ public partial class Tutorial
     /// </summary>
     public bool SkipOrdersAlreadyMet()
     {
-        // Without the island's registry there is nothing to have come past.
-        if (main is null) return false;
+        var (lastOrder, lastMet) = OrderProgress();
+        if (lastMet < step) return false;
+        step = lastMet == lastOrder ? stepDatasList.Count : lastMet + 1;
+        return step >= stepDatasList.Count;
+    }
+
+    /// <summary>True when the island has come past the tutorial's last order step (and the saved step lies before it).</summary>
+    public bool IsPastLastOrder()
+    {
+        var (lastOrder, lastMet) = OrderProgress();
+        return lastMet >= 0 && lastMet == lastOrder && lastMet >= step;
+    }
+
+    /// <summary>Ends the tutorial here, without a tip: nothing is left to show.</summary>
+    private void Finish()
+    {
+        step = stepDatasList.Count;
+        isTutorialActive = false;
+        OnTutorialComplete?.Invoke();
+    }
+
+    /// <summary>The index of the last order step, and of the last one the island is already past (-1 for none).</summary>
+    private (int lastOrder, int lastMet) OrderProgress()
+    {
         int lastOrder = -1, lastMet = -1;
+        // Without the island's registry there is nothing to have come past.
+        if (main is null) return (lastOrder, lastMet);
         for (int i = 0; i < stepDatasList.Count; i++)
         {
             CheckDataBlock(i);
@@ -22,8 +46,6 @@ public partial class Tutorial
             lastOrder = i;
             if (data.tutorialBlock.IsOrderAlreadyMet(data.block)) lastMet = i;
         }
-        if (lastMet < step) return false;
-        step = lastMet == lastOrder ? stepDatasList.Count : lastMet + 1;
-        return step >= stepDatasList.Count;
+        return (lastOrder, lastMet);
     }
 }

@@ -58,11 +58,13 @@ public partial class Tutorial : MainRefs
     public void StartTutorial()
     {
         if (step >= GetStepsCount()) return;
-        // After the opening comic: its presses, the one that puts it away included, are not the
-        // tutorial's, and the tips come in the language chosen there.
-        if (Comics.holdsScreen)
+        // After the opening comic and the time away's window: their presses, the ones that put them
+        // away included, are not the tutorial's, and the tips come in the language chosen there.
+        if (Comics.holdsScreen || AwayScreenUI.holdsScreen)
         {
-            Invoke(nameof(StartTutorial), StartDelay);
+            // An island already past the tutorial's last order has no tip to wait for.
+            if (IsPastLastOrder()) Finish();
+            else Invoke(nameof(StartTutorial), StartDelay);
             return;
         }
         isTutorialActive = true;
@@ -73,8 +75,7 @@ public partial class Tutorial : MainRefs
         step = Math.Max(step, 0);
         if (SkipOrdersAlreadyMet())
         {
-            isTutorialActive = false;
-            OnTutorialComplete?.Invoke();
+            Finish();
             return;
         }
         CheckDataBlock(step);

@@ -18,12 +18,24 @@ public sealed class AwayScreenUI : Behaviour
     public Text waitingText = null!;
 
     private AwaySummary? _shown;
+    private int _closedInFrame = -1;
 
     private static AwaySimulation simulation => AwaySimulation.Of(EngineHost.Current);
 
     public void OnSkipBtn() => simulation.Skip();
 
-    public void OnCloseBtn() => panel.SetActive(false);
+    public void OnCloseBtn()
+    {
+        panel.SetActive(false);
+        _closedInFrame = Time.frameCount;
+    }
+
+    /// <summary>
+    /// Whether the time away holds the screen: it is being played, its window is open, or the press
+    /// that closed the window is this frame's (that press is nobody else's).
+    /// </summary>
+    public static bool holdsScreen
+        => simulation.running || FindObjectsOfType<AwayScreenUI>().Exists(a => a.panel.activeInHierarchy || a._closedInFrame == Time.frameCount);
 
     protected override void LateUpdate()
     {

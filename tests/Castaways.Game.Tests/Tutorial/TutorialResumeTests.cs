@@ -76,4 +76,34 @@ public sealed class TutorialResumeTests
         Assert.Equal(expectedStep, tutorial.step);
         Assert.StartsWith(tipStart, Tip()!.GetComponentsInChildren<Text>()[0].text);
     }
+
+    [Fact]
+    public void The_time_aways_window_holds_the_tutorial_back_and_its_continue_is_not_taken_for_a_tap_on_a_tip()
+    {
+        using var host = GameHost.Open(GameScenes.FirstIsland, 6);
+        host.TapComicAway();
+        var away = EngineObject.FindObjectOfType<AwayScreenUI>()!;
+        var tutorial = Tutorial.shared!;
+        away.panel.SetActive(true);
+        host.RunFor(1f);
+        Assert.False(tutorial.isTutorialActive);
+        Assert.Null(Tip());
+
+        var continueButton = away.panel.GetComponentsInChildren<Button>().Single(b => b.name == "Continue");
+        host.PressWidget(continueButton);
+        host.RunFor(Tutorial.StartDelay + 0.1f);
+        Assert.True(tutorial.isTutorialActive);
+        Assert.Equal(0, tutorial.step);
+        Assert.StartsWith("Your plane came down", Tip()!.GetComponentsInChildren<Text>()[0].text);
+
+        // Opened again over a running tip: its Continue leaves the tip for the player to read.
+        away.panel.SetActive(true);
+        host.PressWidget(continueButton);
+        host.Step();
+        Assert.False(away.panel.activeSelf);
+        Assert.Equal(0, tutorial.step);
+        Assert.NotNull(Tip());
+        host.TapScreen(new Vector2(40f, 300f));
+        Assert.Equal(1, tutorial.step);
+    }
 }
