@@ -7,7 +7,8 @@
 # hits them alike; the load average is printed before and after. For each build it measures
 #  - frames in the window (1280x720 under Xvfb, whatever GL the machine has; uncapped; median, 95th
 #    percentile, max, the medians of update/draw/present, and the processor time a frame summed over
-#    all threads, which the load disturbs far less than the wall clock) on five saves of the first
+#    all threads and on the main thread alone, which the load disturbs far less than the wall
+#    clock) on five saves of the first
 #    island: the start (no save), mid-game (the scripted player's game after 1500 s, seed 1), and that
 #    game with 50, 100 and 200 survivors (its survivors repeated around the camp with `save write`);
 #  - the scripted player's play-through of the first island in the window (--autoplay, 10 game steps
@@ -85,8 +86,8 @@ done
 
 # "Frame stats: ..." -> the table's cells.
 cells() {
-    perl -ne 'if (/^Frame stats: (\d+) frames, shapes (\d+), median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms; update ([\d.]+) ms, draw ([\d.]+) ms, present ([\d.]+) ms; (?:processor ([\d.]+) ms)?/) {
-        print join(" | ", $3, $4, $5, $6, $7, $8, $9 // "-", $2), "\n" }'
+    perl -ne 'if (/^Frame stats: (\d+) frames, shapes (\d+), median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms; update ([\d.]+) ms, draw ([\d.]+) ms, present ([\d.]+) ms; (?:processor ([\d.]+) ms a frame over all threads(?:, ([\d.]+) ms on the main thread)?)?/) {
+        print join(" | ", $3, $4, $5, $6, $7, $8, $9 // "-", $10 // "-", $2), "\n" }'
 }
 
 window() { # build-dir save -> the figures line
@@ -122,14 +123,14 @@ renderer=$(xvfb-run -a -s "-screen 0 1280x720x24" "$newest" --data-dir "$work/ru
 echo "Castaways frame figures, $(date -u '+%Y-%m-%d %H:%M UTC'), $(nproc) cores, load average $(load) at the start; GL: ${renderer:-unknown}"
 for i in "${!names[@]}"; do echo "- ${names[$i]}: ${dirs[$i]}"; done
 echo
-echo "Frames in the window, $frames a save, ms (update, draw and present are medians of their own; processor is a frame's processor time over all threads):"
+echo "Frames in the window, $frames a save, ms (update, draw and present are medians of their own; processor is a frame's processor time over all threads, main that of the main thread alone, which no other core can take over):"
 echo
-echo "| save | build | median | p95 | max | update | draw | present | processor | shapes |"
-echo "|---|---|---|---|---|---|---|---|---|---|"
+echo "| save | build | median | p95 | max | update | draw | present | processor | main | shapes |"
+echo "|---|---|---|---|---|---|---|---|---|---|---|"
 for save in "${saves[@]}"; do
     for i in "${!names[@]}"; do
         row=$(window "${dirs[$i]}" "$save" | cells)
-        echo "| $save | ${names[$i]} | ${row:-no figures | - | - | - | - | - | - | -} |"
+        echo "| $save | ${names[$i]} | ${row:-no figures | - | - | - | - | - | - | - | -} |"
     done
 done
 
@@ -137,16 +138,16 @@ if [ "$play" -eq 1 ]; then
     echo
     echo "Play-through of the first island in the window, scripted player, seed 1, 10 game steps of 0.05 s a frame, ms:"
     echo
-    echo "| build | frames | median | p95 | max | update | draw | present | processor | shapes | over 25 ms | played |"
-    echo "|---|---|---|---|---|---|---|---|---|---|---|---|"
+    echo "| build | frames | median | p95 | max | update | draw | present | processor | main | shapes | over 25 ms | played |"
+    echo "|---|---|---|---|---|---|---|---|---|---|---|---|---|"
     for i in "${!names[@]}"; do
         out="$work/play-${names[$i]}.txt"
         (cd "$work" && xvfb-run -a -s "-screen 0 1280x720x24" "${dirs[$i]}/castaways" --autoplay --seed 1 2>/dev/null) > "$out" || true
-        measured=$(grep '^Frame stats' "$out" | sed -nE 's/^Frame stats: ([0-9]+) frames.*/\1/p')
+        measured=$(sed -nE 's/^Frame stats: ([0-9]+) frames.*/\1/p' "$out")
         row=$(cells < "$out")
         slow=$(sed -nE 's/^Frames over 25 ms: ([0-9]+) \(([0-9]+) in frames where.*/\1 (\2 with events)/p' "$out")
         played=$(sed -nE 's/^Play-through in the window: [^,]*, ([^(]*) \(.*/\1/p' "$out")
-        echo "| ${names[$i]} | ${measured:--} | ${row:-no figures | - | - | - | - | - | - | -} | ${slow:--} | ${played:-not played} |"
+        echo "| ${names[$i]} | ${measured:--} | ${row:-no figures | - | - | - | - | - | - | - | -} | ${slow:--} | ${played:-not played} |"
     done
     for i in "${!names[@]}"; do
         if grep -q '^Frames over 25 ms' "$work/play-${names[$i]}.txt"; then

@@ -24,6 +24,7 @@ public sealed class FrameStats(int frames)
     private double _frameStart, _drawStart, _drawTime, _presentStart;
     private double _firstFrameAfterStart = double.NaN;
     private TimeSpan _cpuAtStart, _cpuAtEnd;
+    private TimeSpan? _mainAtStart, _mainAtEnd;
 
     public bool done => _total.Count >= frames;
 
@@ -49,14 +50,14 @@ public sealed class FrameStats(int frames)
         if (double.IsNaN(_firstFrameAfterStart)) _firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_warmUp > 0)
         {
-            if (--_warmUp == 0) _cpuAtStart = ProcessorTime();
+            if (--_warmUp == 0) (_cpuAtStart, _mainAtStart) = (ProcessorTime(), MainThreadTime.Now());
             return;
         }
         _total.Add(now - _frameStart);
         _draw.Add(_drawTime);
         _present.Add(now - _presentStart);
         lastFrame = (_total[^1], _draw[^1], _present[^1]);
-        if (done) _cpuAtEnd = ProcessorTime();
+        if (done) (_cpuAtEnd, _mainAtEnd) = (ProcessorTime(), MainThreadTime.Now());
     }
 
     /// <summary>The figures as one line; the parts are medians of their own, so they need not add up to the frame's median.</summary>
@@ -67,7 +68,8 @@ public sealed class FrameStats(int frames)
         return string.Create(CultureInfo.InvariantCulture,
             $"Frame stats: {_total.Count} frames, shapes {shapes}, median {Percentile(_total, 0.5):F2} ms, p95 {Percentile(_total, 0.95):F2} ms, max {_total.Max():F2} ms; " +
             $"update {Percentile(update, 0.5):F2} ms, draw {Percentile(_draw, 0.5):F2} ms, present {Percentile(_present, 0.5):F2} ms; " +
-            $"processor {((done ? _cpuAtEnd : ProcessorTime()) - _cpuAtStart).TotalMilliseconds / _total.Count:F1} ms a frame over all threads; " +
+            $"processor {((done ? _cpuAtEnd : ProcessorTime()) - _cpuAtStart).TotalMilliseconds / _total.Count:F1} ms a frame over all threads" +
+            $"{((done ? _mainAtEnd : MainThreadTime.Now()) - _mainAtStart is { } main ? $", {main.TotalMilliseconds / _total.Count:F1} ms on the main thread" : "")}; " +
             $"first frame {_firstFrameAfterStart:F0} ms after start");
     }
 

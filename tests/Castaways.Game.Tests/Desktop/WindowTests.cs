@@ -50,13 +50,15 @@ public sealed class WindowTests : IDisposable
         Assert.True(exit == 0, output);
         var line = Assert.Single(output.Split('\n'), l => l.StartsWith("Frame stats: ", StringComparison.Ordinal));
         var figures = System.Text.RegularExpressions.Regex.Match(line,
-            @"^Frame stats: 20 frames, shapes (\d+), median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms; update ([\d.]+) ms, draw ([\d.]+) ms, present ([\d.]+) ms; processor ([\d.]+) ms a frame over all threads; first frame (\d+) ms after start");
+            @"^Frame stats: 20 frames, shapes (\d+), median ([\d.]+) ms, p95 ([\d.]+) ms, max ([\d.]+) ms; update ([\d.]+) ms, draw ([\d.]+) ms, present ([\d.]+) ms; processor ([\d.]+) ms a frame over all threads(?:, ([\d.]+) ms on the main thread)?; first frame (\d+) ms after start");
         Assert.True(figures.Success, line);
         double Figure(int i) => double.Parse(figures.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(Figure(1) > 0, "nothing was drawn");
         Assert.True(Figure(2) > 0 && Figure(2) <= Figure(3) && Figure(3) <= Figure(4), line);
         Assert.True(Figure(6) > 0 && Figure(6) <= Figure(4), line);
         Assert.True(Figure(8) > 0, line);
+        // The main thread's share is read where Linux tells it; it is part of the whole.
+        if (File.Exists("/proc/thread-self/stat")) Assert.True(figures.Groups[9].Success && Figure(9) <= Figure(8), line);
     }
 
     [DisplayFact]
