@@ -16,7 +16,7 @@ public sealed class ShortcutKeys : MainRefs
     {
         if (ui is null) return;
         var keys = KeyBindings.current;
-        if (keys.IsDown(KeyAction.Help)) helpWindow.SetActive(!helpWindow.activeSelf);
+        if (keys.IsDown(KeyAction.Help)) ToggleHelp();
         if (keys.IsDown(KeyAction.Close)) Escape();
         if (keys.IsDown(KeyAction.OrderList)) OrderList();
         GameSpeedKeys(keys);
@@ -39,6 +39,13 @@ public sealed class ShortcutKeys : MainRefs
     public void CloseQuit() => quitWindow.SetActive(false);
 
     public void CloseHelp() => helpWindow.SetActive(false);
+
+    /// <summary>The list of keys opens over whatever window is open (the quit dialog included), so it is the one Esc closes first.</summary>
+    private void ToggleHelp()
+    {
+        if (!helpWindow.activeSelf) helpWindow.transform.SetAsLastSibling();
+        helpWindow.SetActive(!helpWindow.activeSelf);
+    }
 
     private void Escape()
     {

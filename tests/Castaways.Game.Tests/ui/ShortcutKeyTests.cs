@@ -42,4 +42,21 @@ public class ShortcutKeyTests
         island.host.PressKey(Key.B);
         Assert.False(island.ui.craftTaskPanel.activeSelf);
     }
+
+    [Fact]
+    public void The_list_of_keys_opens_over_the_quit_dialog_and_Esc_closes_it_first()
+    {
+        using var island = ScreenIsland.Load(b => b.Item(ResourceType.axe, Vector3.Zero));
+        var keys = island.ui.GetComponentInChildren<ShortcutKeys>(includeInactive: true)!;
+        island.host.PressKey(Key.Escape);
+        Assert.True(keys.quitWindow.activeSelf);
+        island.host.PressKey(Key.F1);
+        Assert.True(keys.helpWindow.activeSelf);
+        // Drawn after the quit dialog, so it shows over it.
+        Assert.True(keys.helpWindow.transform.GetSiblingIndex() > keys.quitWindow.transform.GetSiblingIndex());
+
+        island.host.PressKey(Key.Escape);
+        Assert.False(keys.helpWindow.activeSelf);
+        Assert.True(keys.quitWindow.activeSelf);
+    }
 }
