@@ -53,6 +53,8 @@ public sealed class CraftPanelUI : MainRefs
     public const float TopBar = 130f;
 
     private HudFit? _hud;
+    private readonly List<Rect> _keepOut = new();
+    private readonly List<CraftPanelUI> _panels = new();
     private float _delivered;
     private float _firstDeliveryAt = float.NaN;
     private float _lastDeliveryAt;
@@ -162,14 +164,19 @@ public sealed class CraftPanelUI : MainRefs
         float scale = ui.craftPanelsFolder.canvas?.scaleFactor ?? 1f;
         _hud ??= ui.GetComponentInChildren<HudFit>();
         float topBar = TopBar * (_hud is null ? scale : _hud.GetComponent<RectTransform>()!.PixelsPerUnit());
-        var keepOut = _hud?.Occupied() ?? new List<Rect>();
-        if (_hud is not null) topBar = Math.Max(topBar, _hud.TopBar());
-        foreach (var other in ui.craftPanelsFolder.sceneObject.GetComponentsInChildren<CraftPanelUI>())
+        _keepOut.Clear();
+        if (_hud is not null)
+        {
+            _keepOut.AddRange(_hud.Occupied());
+            topBar = Math.Max(topBar, _hud.TopBar());
+        }
+        ui.ProgressPanels(_panels);
+        foreach (var other in _panels)
         {
             if (other == this) break;
-            if (!other.IsDestroyRequested) keepOut.Add(other.Bounds());
+            if (!other.IsDestroyRequested) _keepOut.Add(other.Bounds());
         }
-        var offset = PanelPlacement.Offset(bounds, area, topBar, keepOut) / scale;
+        var offset = PanelPlacement.Offset(bounds, area, topBar, _keepOut) / scale;
         if (offset == Vector2.Zero) return;
         var p = transform.localPosition;
         transform.localPosition = new Vector3(p.X + offset.X, p.Y + offset.Y, 0f);

@@ -28,6 +28,9 @@ public sealed class EdgeMarkers : MainRefs
     private readonly List<Marker> _markers = new();
     private readonly Dictionary<ItemImprovement, float> _completedAt = new();
     private readonly HashSet<ItemImprovement> _runningLastFrame = new();
+    private readonly List<ItemImprovement> _expired = new();
+    private readonly List<Rect> _keepOut = new();
+    private readonly List<CraftPanelUI> _panels = new();
 
     /// <summary>What the markers point at now, whether it is on the screen or not.</summary>
     public IEnumerable<(Transform target, string sprite)> Targets()
@@ -61,11 +64,16 @@ public sealed class EdgeMarkers : MainRefs
         var screen = rect.screenRect;
         var size = new Vector2(screen.width, screen.height) / scale;
         var hud = GetComponentInParent<HudFit>();
-        var keepOut = new List<Rect>();
+        var keepOut = _keepOut;
+        keepOut.Clear();
         Rect Local(Rect r) => new((r.xMin - screen.xMin) / scale, (r.yMin - screen.yMin) / scale, r.width / scale, r.height / scale);
         if (hud is not null)
-            foreach (var part in hud.Occupied()) keepOut.Add(Local(part));
-        foreach (var panel in ui.craftPanelsFolder.sceneObject.GetComponentsInChildren<CraftPanelUI>())
+        {
+            var occupied = hud.Occupied();
+            for (int i = 0; i < occupied.Count; i++) keepOut.Add(Local(occupied[i]));
+        }
+        ui.ProgressPanels(_panels);
+        foreach (var panel in _panels)
             if (!panel.IsDestroyRequested) keepOut.Add(Local(panel.Bounds()));
         float topBar = hud is null ? 0f : hud.TopBar() / scale;
         var area = new Rect(0f, 0f, size.X, size.Y);
@@ -95,8 +103,10 @@ public sealed class EdgeMarkers : MainRefs
             if (!ui.runningOrders.Contains(item)) _completedAt[item] = Time.unscaledTime;
         _runningLastFrame.Clear();
         _runningLastFrame.UnionWith(ui.runningOrders);
-        foreach (var (item, at) in _completedAt.ToList())
-            if (Time.unscaledTime - at > RecentSeconds || item.IsDestroyed) _completedAt.Remove(item);
+        _expired.Clear();
+        foreach (var (item, at) in _completedAt)
+            if (Time.unscaledTime - at > RecentSeconds || item.IsDestroyed) _expired.Add(item);
+        foreach (var item in _expired) _completedAt.Remove(item);
     }
 
     private Marker MarkerAt(int index, Transform target, string sprite)

@@ -21,6 +21,7 @@ public sealed class HudFit : Behaviour
     private readonly List<(RectTransform rect, Vector2 wide, Vector2 narrow)> _moves = new();
     private readonly List<RectTransform> _parts = new();
     private readonly List<RectTransform> _topRow = new();
+    private readonly List<Rect> _occupied = new();
 
     /// <summary>The second row is in use.</summary>
     public bool narrow { get; private set; }
@@ -38,18 +39,21 @@ public sealed class HudFit : Behaviour
         if (topRow) _topRow.Add(rect);
     }
 
-    /// <summary>The shown parts on the screen (pixels), each grown by <see cref="Gap"/>.</summary>
-    public List<Rect> Occupied()
+    /// <summary>
+    /// The shown parts on the screen (pixels), each grown by <see cref="Gap"/>. The list is reused by
+    /// the next call: the panels and markers ask for it every frame.
+    /// </summary>
+    public IReadOnlyList<Rect> Occupied()
     {
         float gap = Gap * GetComponent<RectTransform>()!.PixelsPerUnit();
-        var shown = new List<Rect>(_parts.Count);
+        _occupied.Clear();
         foreach (var part in _parts)
             if (part.sceneObject.activeInHierarchy)
             {
                 var r = part.screenRect;
-                shown.Add(new Rect(r.xMin - gap, r.yMin - gap, r.width + 2f * gap, r.height + 2f * gap));
+                _occupied.Add(new Rect(r.xMin - gap, r.yMin - gap, r.width + 2f * gap, r.height + 2f * gap));
             }
-        return shown;
+        return _occupied;
     }
 
     /// <summary>Screen pixels from the screen's top down to below the shown parts of the top row; nothing floats there.</summary>

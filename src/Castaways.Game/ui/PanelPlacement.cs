@@ -58,8 +58,9 @@ public static class PanelPlacement
     private static bool Clear(Rect panel, Vector2 offset, IReadOnlyList<Rect> keepOut)
     {
         var moved = Moved(panel, offset);
-        foreach (var other in keepOut)
-            if (Overlap(moved, other)) return false;
+        // By index: an interface's enumerator would be boxed on every test, and this runs for every panel and marker every frame.
+        for (int i = 0; i < keepOut.Count; i++)
+            if (Overlap(moved, keepOut[i])) return false;
         return true;
     }
 

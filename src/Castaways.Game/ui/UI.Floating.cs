@@ -29,4 +29,20 @@ public partial class UI
         var p = panel.transform.localPosition;
         panel.transform.localPosition = new Vector3(p.X, p.Y + offset, 0f);
     }
+
+    /// <summary>
+    /// The progress panels shown now, in the folder's order, put into <paramref name="into"/> (cleared
+    /// first). Panels are made straight into the folder, so only its children are looked at: the
+    /// placement asks for this for every panel every frame.
+    /// </summary>
+    public void ProgressPanels(List<CraftPanelUI> into)
+    {
+        into.Clear();
+        var folder = craftPanelsFolder.transform;
+        for (int i = 0; i < folder.childCount; i++)
+        {
+            var child = folder.GetChild(i).sceneObject;
+            if (!child.IsDestroyed && child.activeInHierarchy && child.GetComponent<CraftPanelUI>() is { } panel) into.Add(panel);
+        }
+    }
 }

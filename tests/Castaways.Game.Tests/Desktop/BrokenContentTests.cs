@@ -1,17 +1,13 @@
+using System.Text.Json;
+
 namespace Castaways.Game.Tests.Desktop;
 
 /// <summary>A copy of the program beside its own content folder, so that one file of it can be broken at a time.</summary>
 public sealed class ProgramCopy : IDisposable
 {
-    private static readonly string[] ProgramFiles =
-    [
-        "castaways.dll", "castaways.deps.json", "castaways.runtimeconfig.json", "Castaways.Engine.dll", "Castaways.Game.dll",
-        "System.CommandLine.dll", "System.Formats.Nrbf.dll", "Raylib-cs.dll",
-    ];
-
     public ProgramCopy()
     {
-        foreach (var file in ProgramFiles) File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(folder, file));
+        foreach (var file in ProgramFiles()) File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(folder, file));
         // The content to break, the bundles packed from it, and the native graphics libraries of the window run.
         foreach (var source in new[] { "content", "bundles", "runtimes" }.SelectMany(f => Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, f), "*", SearchOption.AllDirectories)))
         {
@@ -22,6 +18,17 @@ public sealed class ProgramCopy : IDisposable
     }
 
     public string folder { get; } = Directory.CreateTempSubdirectory("castaways-program-").FullName;
+
+    /// <summary>The program's own files: its two descriptions and every assembly its dependency list names, so the copy runs as far as the real one.</summary>
+    public static IEnumerable<string> ProgramFiles()
+    {
+        const string deps = "castaways.deps.json";
+        using var list = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, deps)));
+        var assemblies = list.RootElement.GetProperty("targets").EnumerateObject()
+            .SelectMany(target => target.Value.EnumerateObject())
+            .SelectMany(library => library.Value.TryGetProperty("runtime", out var runtime) ? runtime.EnumerateObject().Select(a => Path.GetFileName(a.Name)) : []);
+        return new[] { deps, "castaways.runtimeconfig.json" }.Concat(assemblies).Distinct().ToList();
+    }
 
     public string Content(string relative) => Path.Combine(folder, "content", relative);
 
@@ -52,6 +59,14 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
         { "terms.csv", "CRAFT,CRAFT,建造\n", "CRAFT,CRAFT,建造\nCRAFT,again\n", "castaways: terms.csv: document: line 3: Term 'CRAFT' is in the table twice." },
         { "tutorial/scene0.json", "\"id\": 4127", "\"id\": 12", "castaways: tutorial/scene0.json: field 'steps[0].id': 12 is outside 1000 to 9999" },
     };
+
+    [Fact]
+    public void Unbroken_the_copy_plays_headless_like_the_program_itself()
+    {
+        var (exit, output, error) = _program.Run("--headless", "--seconds", "5", "--data-dir", _data);
+        Assert.True(exit == 0, $"exit {exit}\n{output}{error}");
+        Assert.DoesNotContain("   at ", output + error);
+    }
 
     [Theory, MemberData(nameof(Cases))]
     public void Headless_a_broken_content_file_is_one_line_and_exit_5_and_nothing_runs(string file, string find, string? replace, string line)
