@@ -194,28 +194,40 @@ public sealed class CraftPanelUI : MainRefs
     public string Status()
     {
         if (timerPanel.activeSelf) return ProgressText.TimeLeft(craftItem.craftTimer.GetRemainSeconds(), 1f);
-        float remaining = Rows().Sum(r => Math.Max(0f, MaxOf(r.type) - Delivered(r.type)));
+        double remaining = 0;
+        foreach (var type in RowTypes) remaining += Math.Max(0f, MaxOf(type) - Delivered(type));
         if (Time.time - _lastDeliveryAt >= StallSeconds && FirstMissing() is { } missing)
             return ProgressText.Waiting(missing.type, missing.amount, Stored(missing.type), Carried(missing.type));
         float elapsed = Time.time - _firstDeliveryAt;
         float rate = float.IsNaN(_firstDeliveryAt) || elapsed <= 0f ? 0f : _delivered / elapsed;
-        return ProgressText.TimeLeft(remaining, rate);
+        return ProgressText.TimeLeft((float)remaining, rate);
     }
 
     private (ResourceType type, float amount)? FirstMissing()
     {
-        foreach (var row in Rows())
+        foreach (var type in RowTypes)
         {
-            float missing = MaxOf(row.type) - Delivered(row.type);
-            if (missing > 0f) return (row.type, missing);
+            float missing = MaxOf(type) - Delivered(type);
+            if (missing > 0f) return (type, missing);
         }
         return null;
     }
 
-    private float Delivered() => Rows().Sum(r => Math.Min(MaxOf(r.type), Delivered(r.type)));
+    // The sums below run for every panel every frame: loops without lists, adding up in double as the totals always have.
+    private float Delivered()
+    {
+        double sum = 0;
+        foreach (var type in RowTypes) sum += Math.Min(MaxOf(type), Delivered(type));
+        return (float)sum;
+    }
 
     private float Delivered(ResourceType rowType)
-        => craftItem.collectedList.Where(e => RowTypeOf(e.resourceType) == rowType).Sum(e => MathF.Truncate(e.count));
+    {
+        double sum = 0;
+        foreach (var entry in craftItem.collectedList)
+            if (RowTypeOf(entry.resourceType) == rowType) sum += MathF.Truncate(entry.count);
+        return (float)sum;
+    }
 
     /// <summary>What the storages hold of a row's resource (metal rows are fed with ore).</summary>
     private float Stored(ResourceType rowType)
@@ -242,6 +254,9 @@ public sealed class CraftPanelUI : MainRefs
         ResourceType.ore => ResourceType.metal,
         _ => ResourceType.none,
     };
+
+    /// <summary>The rows' resources, in the order of <see cref="Rows"/>.</summary>
+    private static readonly ResourceType[] RowTypes = [ResourceType.wood, ResourceType.stone, ResourceType.food, ResourceType.metal];
 
     private (ResourceType type, SceneObject filler, Image img, Text text)[] Rows() =>
     [

@@ -27,7 +27,11 @@ public static class CraftSprites
     /// <summary>The pictures an island may give its food: the first island's own, and bananas.</summary>
     public static readonly IReadOnlyList<string> FoodPictures = [ResourcePrefix + ResourceType.food, ResourcePrefix + "banana"];
 
-    public static string Craft(ResourceType type) => CraftPrefix + type;
+    // Made once: the panels and markers ask for their pictures every frame.
+    private static readonly Dictionary<ResourceType, string> CraftNames = Enum.GetValues<ResourceType>().Distinct().ToDictionary(t => t, t => CraftPrefix + t);
+    private static readonly Dictionary<ResourceType, string> ResourceNames = Enum.GetValues<ResourceType>().Distinct().ToDictionary(t => t, t => ResourcePrefix + t);
 
-    public static string Resource(ResourceType type) => ResourcePrefix + type;
+    public static string Craft(ResourceType type) => CraftNames.TryGetValue(type, out var name) ? name : CraftPrefix + type;
+
+    public static string Resource(ResourceType type) => ResourceNames.TryGetValue(type, out var name) ? name : ResourcePrefix + type;
 }

@@ -31,21 +31,35 @@ public sealed class EdgeMarkers : MainRefs
     private readonly List<ItemImprovement> _expired = new();
     private readonly List<Rect> _keepOut = new();
     private readonly List<CraftPanelUI> _panels = new();
+    private readonly List<(Transform target, string sprite)> _targets = new();
+    private readonly HashSet<Transform> _seen = new();
 
     /// <summary>What the markers point at now, whether it is on the screen or not.</summary>
     public IEnumerable<(Transform target, string sprite)> Targets()
     {
-        var seen = new HashSet<Transform>();
-        foreach (var item in ui.runningOrders.Concat(_completedAt.Keys))
-        {
-            if (item is HumanCraft || item.IsDestroyed || !seen.Add(item.transform)) continue;
-            yield return (item.transform, CraftSprites.Craft(item.GetSOData().GetCraftItem()));
-        }
-        if (main.GetCraftItemImprovement(ResourceType.boatAssemble) is not BoatAssemble assembly) yield break;
-        if (assembly.boatGO is { } vehicle && !vehicle.IsDestroyed && vehicle.activeInHierarchy && seen.Add(vehicle.transform))
-            yield return (vehicle.transform, ScreenSprites.Boat);
-        else if (ui.assembleBoatBtn.gameObject.activeInHierarchy && ui.assembleBoatBtn.interactable && seen.Add(assembly.transform))
-            yield return (assembly.transform, ScreenSprites.Boat);
+        FindTargets();
+        return _targets.ToList();
+    }
+
+    /// <summary>Fills the kept target list afresh: the markers look for their targets every frame.</summary>
+    private void FindTargets()
+    {
+        _targets.Clear();
+        _seen.Clear();
+        var running = ui.runningOrders;
+        for (int i = 0; i < running.Count; i++) AddOrder(running[i]);
+        foreach (var item in _completedAt.Keys) AddOrder(item);
+        if (main.GetCraftItemImprovement(ResourceType.boatAssemble) is not BoatAssemble assembly) return;
+        if (assembly.boatGO is { } vehicle && !vehicle.IsDestroyed && vehicle.activeInHierarchy && _seen.Add(vehicle.transform))
+            _targets.Add((vehicle.transform, ScreenSprites.Boat));
+        else if (ui.assembleBoatBtn.gameObject.activeInHierarchy && ui.assembleBoatBtn.interactable && _seen.Add(assembly.transform))
+            _targets.Add((assembly.transform, ScreenSprites.Boat));
+    }
+
+    private void AddOrder(ItemImprovement item)
+    {
+        if (item is HumanCraft || item.IsDestroyed || !_seen.Add(item.transform)) return;
+        _targets.Add((item.transform, CraftSprites.Craft(item.GetSOData().GetCraftItem())));
     }
 
     /// <summary>The markers shown now, with the target each one points at.</summary>
@@ -78,7 +92,8 @@ public sealed class EdgeMarkers : MainRefs
         float topBar = hud is null ? 0f : hud.TopBar() / scale;
         var area = new Rect(0f, 0f, size.X, size.Y);
         int used = 0;
-        foreach (var (target, sprite) in Targets())
+        FindTargets();
+        foreach (var (target, sprite) in _targets)
         {
             var p = main.mainCamera.WorldToScreenPoint(target.position);
             var point = (new Vector2(p.X, p.Y) - new Vector2(screen.xMin, screen.yMin)) / scale;
