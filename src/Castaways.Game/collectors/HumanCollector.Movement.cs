@@ -73,6 +73,9 @@ public sealed partial class HumanCollector
         inMoving = true;
     }
 
+    /// <summary>On a walk: running, or about to take a point already in reach.</summary>
+    public bool isWalking => inMoving || (animator != null && animator.GetBool(RunFlag));
+
     public void StopRunAnimation()
     {
         inMoving = false;

@@ -25,9 +25,12 @@ public static class SurvivorStatus
     public const string NoStorageTerm = "IdleNoStorage";
     public const string NothingToGatherTerm = "IdleNothingToGather";
     public const string FetchingTerm = "DoingFetching";
-    public const string FillingTerm = "DoingFilling";
+    public const string GatheringTerm = "DoingGathering";
     public const string CarryingTerm = "DoingCarrying";
     public const string BuildingTerm = "DoingBuilding";
+    public const string WaitingForCrewTerm = "DoingWaitingForCrew";
+    public const string SmeltingTerm = "DoingSmelting";
+    public const string ForgingTerm = "DoingForging";
     public const string WalkingTerm = "DoingWalking";
     public const string ReturningTerm = "DoingReturning";
     public const string CarriesTerm = "StatusCarries";
@@ -56,23 +59,50 @@ public static class SurvivorStatus
         _ => "",
     };
 
-    /// <summary>What a working survivor does, and for which order or storage.</summary>
+    /// <summary>
+    /// What a working survivor does, and for which order or storage. The survivor's own action stays
+    /// "collect finished" from its last delivery until the assembling ends, so the step of the order
+    /// it belongs to is read from the task's parameters, and the workshop legs from its metal path.
+    /// </summary>
     public static string DoingText(AbstractResourceCollector collector)
     {
         var work = collector.managerParams;
         string target = work?.itemImprovement is { } item ? ItemName(item)
             : work?.storage is { } storage ? ItemName(storage)
             : collector.craftItemPoint is { } point ? ItemName(point) : "";
-        string resource = ResourceName(collector.requiredItemCount?.resourceType ?? collector.backpackCollectedResource);
+        var resource = collector.requiredItemCount?.resourceType ?? collector.backpackCollectedResource;
+        // Ore fetched for an order goes through the workshops and arrives as metal.
+        if (collector.collectorActionType == CollectorActionType.unload && work?.collectResourceTask is not null && resource == ResourceType.ore) resource = ResourceType.metal;
+        if (collector is HumanCollector { craftMetalPath: { step: > 0 } path } human && collector.collectorActionType == CollectorActionType.unload)
+            return MetalPathText(path, human, target);
+        bool atWork = collector is HumanCollector { isWalking: false } h && h.resourceProducer != null && h.agentTarget == h.resourceProducer.transform;
+        bool walking = collector is HumanCollector { isWalking: true };
         return collector.collectorActionType switch
         {
-            CollectorActionType.collect when work?.storage is not null && work.itemImprovement is null => Format(FillingTerm, resource, target),
-            CollectorActionType.collect => Format(FetchingTerm, resource, target),
-            CollectorActionType.unload => Format(CarryingTerm, resource, target),
+            CollectorActionType.collect when atWork => Format(GatheringTerm, ResourceName(resource), target),
+            CollectorActionType.collect => Format(FetchingTerm, ResourceName(resource), target),
+            CollectorActionType.unload => Format(CarryingTerm, ResourceName(resource), target),
+            CollectorActionType.craft when walking => Format(WalkingTerm, target),
             CollectorActionType.craft or CollectorActionType.craftFinished => Format(BuildingTerm, target),
+            CollectorActionType.collectFinished when work?.collectorActionType is CollectorActionType.craft or CollectorActionType.craftFinished => Format(BuildingTerm, target),
+            CollectorActionType.collectFinished when work?.collectResourceTask is not null => Format(WaitingForCrewTerm, target),
             _ when target.Length > 0 => Format(WalkingTerm, target),
             _ => UiTerms.Translate(ReturningTerm),
         };
+    }
+
+    /// <summary>
+    /// An ore load on its way through the workshops: walking to the foundry, melting there, walking
+    /// to the blacksmith's shop, shaping there, then carrying the metal to the order.
+    /// </summary>
+    private static string MetalPathText(CraftMetalPath path, HumanCollector collector, string target)
+    {
+        int leg = path.step - 1;
+        string metal = ResourceName(ResourceType.metal);
+        string load = leg == 0 ? ResourceName(collector.backpackCollectedResource) : metal;
+        if (leg >= path.pointsList.Count - 1 || path.pointsList[leg] is not { } workshop) return Format(CarryingTerm, load, target);
+        if (path.isMove) return Format(CarryingTerm, load, ItemName(workshop));
+        return Format(leg == 0 ? SmeltingTerm : ForgingTerm, ItemName(workshop));
     }
 
     /// <summary>What the survivor has in its backpack.</summary>

@@ -69,6 +69,101 @@ public class SurvivorStatusTests
         Assert.Equal("正在建造斧头", SurvivorStatus.DoingText(survivor));
     }
 
+    /// <summary>What the card says of each survivor, frame after frame, with repeats of the same line left out.</summary>
+    private static Dictionary<HumanCollector, List<string>> Watch(SurvivorIsland island, Func<bool> until, float seconds)
+    {
+        var lines = island.survivors.ToDictionary(s => s, _ => new List<string>());
+        Assert.True(island.RunUntil(() =>
+        {
+            foreach (var (survivor, seen) in lines)
+            {
+                string line = survivor.isBusy ? SurvivorStatus.DoingText(survivor) : "idle";
+                if (seen.Count == 0 || seen[^1] != line) seen.Add(line);
+            }
+            return until();
+        }, seconds), "the order was finished");
+        return lines;
+    }
+
+    [Fact]
+    public void Along_the_metal_path_the_card_tells_each_leg_and_workshop_then_the_assembling()
+    {
+        SimpleCraftItemNotStorageItem axe = null!;
+        using var island = SurvivorIsland.Load(b =>
+        {
+            b.Rock(new Vector3(4f, 0f, -4f), ResourceType.ore);
+            b.Survivor(new Vector3(0f, 0f, -5f));
+            var asset = Fixtures.Assets.Craft(ResourceType.improvedAxe, 1f, Fixtures.Assets.Line(ResourceType.metal, 3f));
+            asset.collectorsCount = 1;
+            asset.stopingDistance = 1.2f;
+            axe = b.yard.Craft<SimpleCraftItemNotStorageItem>(asset, new Vector3(-3f, 0f, 2f), 0);
+        });
+        GameTerms.Apply();
+        island.host.Step(2);
+        island.Order(axe);
+
+        var lines = Watch(island, () => axe.level == 1, 120f)[island.survivors[0]];
+
+        // 3 metal at 0.5 metal per ore: two backpacks of 3 ore, each through both workshops.
+        string[] trip =
+        [
+            "Fetching ore for the Iron axe",
+            "Gathering ore for the Iron axe",
+            "Carrying ore to the Foundry",
+            "Smelting ore at the Foundry",
+            "Carrying metal to the Blacksmith",
+            "Forging metal at the Blacksmith",
+            "Carrying metal to the Iron axe",
+        ];
+        Assert.Equal([.. trip, .. trip, "Building the Iron axe", "idle"], lines);
+    }
+
+    [Fact]
+    public void A_survivor_done_before_its_crew_says_it_waits_for_them_and_the_whole_crew_then_builds()
+    {
+        using var island = SurvivorIsland.Load(b =>
+        {
+            b.Tree(new Vector3(3f, 0f, -3f));
+            b.Survivor(new Vector3(2f, 0f, -4f));
+            b.Survivor(new Vector3(-12f, 0f, -12f));
+        });
+        GameTerms.Apply();
+        var workbench = island.parts.workbench;
+        island.host.Step(2);
+        island.Order(workbench);
+
+        var lines = Watch(island, () => workbench.level == 1, 120f);
+
+        foreach (var (_, seen) in lines)
+        {
+            Assert.Contains("Fetching wood for the Workbench", seen);
+            Assert.Contains("Gathering wood for the Workbench", seen);
+            Assert.Contains("Carrying wood to the Workbench", seen);
+            Assert.Equal(["Building the Workbench", "idle"], seen[^2..]);
+            Assert.DoesNotContain("On the way to the Workbench", seen);
+        }
+        Assert.Contains(lines.Values, seen => seen[^3] == "Waiting at the Workbench for the rest of the crew");
+    }
+
+    [Theory]
+    [InlineData(0, false, "正在熔炉熔炼矿石")]
+    [InlineData(1, true, "正在把金属运到铁匠铺")]
+    [InlineData(1, false, "正在铁匠铺锻造金属")]
+    public void The_workshop_lines_read_in_chinese(int leg, bool walking, string text)
+    {
+        using var island = SurvivorIsland.Load(b => b.Survivor(new Vector3(0f, 0f, -5f)));
+        GameTerms.Apply();
+        island.host.Step(2);
+        var survivor = island.survivors[0];
+        survivor.managerParams = new ResourceManagerParams { itemImprovement = island.parts.workbench, collectResourceTask = new CollectResourceTask() };
+        survivor.collectorActionType = CollectorActionType.unload;
+        survivor.backpackCollectedResource = ResourceType.ore;
+        survivor.craftMetalPath.step = leg + 1;
+        survivor.craftMetalPath.isMove = walking;
+        Localization.currentLanguage = "Chinese";
+        Assert.Equal(text, SurvivorStatus.DoingText(survivor));
+    }
+
     [Fact]
     public void Names_come_from_what_the_save_keeps_so_a_reload_gives_the_same_ones_and_neighbours_differ()
     {
