@@ -190,17 +190,31 @@ public sealed class CraftPanelUI : MainRefs
         return infoPanel is null ? bounds : Union(bounds, infoPanel.screenRect);
     }
 
-    /// <summary>The time left at the rate of deliveries so far (or of the assembling), or, when deliveries have stalled, what the order waits for.</summary>
+    /// <summary>
+    /// The time left at the rate of deliveries so far (or of the assembling), or, when nothing has
+    /// been delivered for a while and nobody is on the way with anything for the order, what it waits for.
+    /// </summary>
     public string Status()
     {
         if (timerPanel.activeSelf) return ProgressText.TimeLeft(craftItem.craftTimer.GetRemainSeconds(), 1f);
         double remaining = 0;
         foreach (var type in RowTypes) remaining += Math.Max(0f, MaxOf(type) - Delivered(type));
-        if (Time.time - _lastDeliveryAt >= StallSeconds && FirstMissing() is { } missing)
+        if (Time.time - _lastDeliveryAt >= StallSeconds && !IsAnythingOnTheWay() && FirstMissing() is { } missing)
             return ProgressText.Waiting(missing.type, missing.amount, Stored(missing.type), Carried(missing.type));
         float elapsed = Time.time - _firstDeliveryAt;
         float rate = float.IsNaN(_firstDeliveryAt) || elapsed <= 0f ? 0f : _delivered / elapsed;
         return ProgressText.TimeLeft((float)remaining, rate);
+    }
+
+    /// <summary>
+    /// A survivor of this order has a portion to fetch or a load to bring: the order moves, however
+    /// long a long walk keeps the next delivery away.
+    /// </summary>
+    private bool IsAnythingOnTheWay()
+    {
+        foreach (var c in main.resourceCollectorsList)
+            if (c && c.managerParams?.itemImprovement == craftItem && (c.requiredList.Count > 0 || c.backpackCollectedCount > 0f)) return true;
+        return false;
     }
 
     private (ResourceType type, float amount)? FirstMissing()

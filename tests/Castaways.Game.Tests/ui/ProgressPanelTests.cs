@@ -43,6 +43,44 @@ public sealed class ProgressPanelTests
         Assert.Equal("农场", SurvivorStatus.ItemName(farm));
     }
 
+    public enum Crew { None, FetchingForTheOrder, CarryingToTheOrder, DoneWithItsPortions, CarryingForAnotherOrder }
+
+    [Theory]
+    // 9 units in 2 s, then 2 s more: 3 to go at 9 per 4 s; after 10.5 s, at 9 per 10.5 s.
+    [InlineData(Crew.None, 2f, "2 s left")]
+    [InlineData(Crew.None, CraftPanelUI.StallSeconds + 0.5f, "Waiting for 3 wood: 0 stored, 0 carried")]
+    [InlineData(Crew.FetchingForTheOrder, CraftPanelUI.StallSeconds + 0.5f, "4 s left")]
+    [InlineData(Crew.CarryingToTheOrder, CraftPanelUI.StallSeconds + 0.5f, "4 s left")]
+    [InlineData(Crew.DoneWithItsPortions, CraftPanelUI.StallSeconds + 0.5f, "Waiting for 3 wood: 0 stored, 0 carried")]
+    [InlineData(Crew.CarryingForAnotherOrder, CraftPanelUI.StallSeconds + 0.5f, "Waiting for 3 wood: 0 stored, 0 carried")]
+    public void The_waiting_line_shows_only_when_nothing_was_delivered_for_a_while_and_nobody_is_on_the_way(Crew crew, float sinceDelivery, string text)
+    {
+        FixtureCollector survivor = null!;
+        FixtureCraftItem farm = null!, other = null!;
+        using var island = ScreenIsland.Load(b =>
+        {
+            farm = b.Item(ResourceType.farm, new Vector3(4f, 0f, 0f), recipe: [Assets.Line(ResourceType.wood, 12)]);
+            other = b.Item(ResourceType.tower, new Vector3(-4f, 0f, 0f), recipe: [Assets.Line(ResourceType.wood, 5)]);
+            survivor = b.world.Collector();
+            // Busy with its own step, so the economy hands it nothing while the test sets its state.
+            survivor.isEnable = survivor.isBusy = true;
+        });
+        island.ui.CraftItem(farm, false);
+        var panel = Assert.Single(island.ProgressPanels());
+        island.host.Step(1);
+        survivor.managerParams = new ResourceManagerParams { itemImprovement = crew == Crew.CarryingForAnotherOrder ? other : farm };
+        if (crew == Crew.FetchingForTheOrder) survivor.requiredList.Add(new CollectablesItemCount(ResourceType.wood, 3f));
+        if (crew is Crew.CarryingToTheOrder or Crew.CarryingForAnotherOrder) (survivor.backpackCollectedResource, survivor.backpackCollectedCount) = (ResourceType.wood, 3f);
+        if (crew == Crew.None) survivor.managerParams = null;
+
+        farm.ReceiveResource(ResourceType.wood, 6f, true);
+        island.host.RunFor(2f);
+        farm.ReceiveResource(ResourceType.wood, 3f, true);
+        island.host.RunFor(sinceDelivery);
+
+        Assert.Equal(text, panel.statusText!.text);
+    }
+
     [Theory]
     [InlineData(0.5f, 1f, "1 s left")]
     [InlineData(59f, 1f, "59 s left")]
