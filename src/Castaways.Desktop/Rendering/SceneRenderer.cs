@@ -24,11 +24,12 @@ public sealed class SceneRenderer : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var sky = RenderWorld.Of(host).backgroundColor;
         _world.Prepare(host);
+        _ui.Prepare(host);
         Raylib.ClearBackground(Palette.ToRaylib(sky));
         if (!_world.viewFilled)
             Raylib.DrawRectangleGradientV(0, 0, w, h, Palette.ToRaylib(Castaways.Engine.Color.Lerp(sky, new Castaways.Engine.Color(0.18f, 0.42f, 0.72f), 0.4f)), Palette.ToRaylib(sky));
         _world.Draw();
-        _ui.Draw(host);
+        _ui.Draw();
     }
 
     public void Dispose()

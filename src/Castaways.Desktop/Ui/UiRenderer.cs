@@ -31,14 +31,24 @@ public sealed class UiRenderer : IDisposable
         return TextLayout.Width(font, text, size);
     }
 
-    public void Draw(EngineHost host)
+    /// <summary>
+    /// Gathers this frame's widgets and makes the pictures they name that are not made yet. Call it
+    /// before anything of the frame is drawn: a picture is painted in a texture of its own and read
+    /// back, and a software renderer would first have to finish everything drawn before it (tens of
+    /// milliseconds with the world drawn), and before any clipping, which would clip the painting.
+    /// </summary>
+    public void Prepare(EngineHost host)
     {
         _fonts.Refresh();
         _items.Clear();
         UIWorld.Of(host).Extract(_items);
-        // Pictures are made before any clipping starts: one painted inside a clipped area would come out clipped.
         foreach (var item in _items)
             if (item.graphic is EngineImage { sprite: { } name }) _sprites.Get(name);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> gathered.</summary>
+    public void Draw()
+    {
         _screenHeight = Screen.height;
         var clipper = new UIClipper(_scissor, new Castaways.Engine.Rect(0f, 0f, Screen.width, Screen.height));
         foreach (var item in _items)
