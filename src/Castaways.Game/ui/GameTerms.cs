@@ -24,6 +24,6 @@ public static class GameTerms
         }
     }
 
-    /// <summary>Gives the current host the game's texts.</summary>
-    public static void Apply() => Localization.SetTable(table);
+    /// <summary>Gives the current host the game's texts, in the language the player chose last.</summary>
+    public static void Apply() => LanguageSetting.Apply(table);
 }

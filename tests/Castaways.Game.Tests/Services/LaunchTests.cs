@@ -121,6 +121,45 @@ public class LaunchTests
         Assert.Equal("Read the privacy terms and the user agreement", links.text.text);
     }
 
+    [Fact]
+    public void The_language_chosen_on_the_agreement_is_the_language_of_every_later_launch()
+    {
+        using var folder = new TempDataFolder();
+        using (var first = Launch(folder))
+        {
+            first.Step();
+            first.PressWidget(Answer(PrivacyAgreementBuilder.LanguageName));
+            first.PressWidget(Answer(PrivacyAgreementBuilder.AcceptName));
+            Assert.True(first.RunUntil(() => Island() == GameScenes.FirstIsland && Main.shared is not null, 5f));
+            Assert.Equal("Chinese", Localization.currentLanguage);
+        }
+        Assert.Contains($"\"{LanguageSetting.Key}\": \"Chinese\"", File.ReadAllText(Path.Combine(folder.path, SettingsStore.FileName)));
+
+        using (var later = Launch(folder))
+        {
+            later.Step();
+            Assert.Equal("Chinese", Localization.currentLanguage);
+            Assert.True(later.RunUntil(() => Island() == GameScenes.FirstIsland && Main.shared is not null, 5f));
+            Assert.Equal("Chinese", Localization.currentLanguage);
+            // Back to English from the game's own language window: kept as well.
+            Localization.currentLanguage = "English";
+        }
+        using var third = Launch(folder);
+        third.Step();
+        Assert.Equal("English", Localization.currentLanguage);
+    }
+
+    [Fact]
+    public void A_stored_language_the_terms_do_not_have_opens_the_game_in_the_first_language()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(Path.Combine(folder.path, SettingsStore.FileName), $"{{ \"{FirstPlay.Key}\": 1, \"{LanguageSetting.Key}\": \"Klingon\" }}");
+        using var host = Launch(folder);
+        host.Step();
+        Assert.Equal(Localization.languages[0], Localization.currentLanguage);
+        Assert.True(host.RunUntil(() => Island() == GameScenes.FirstIsland, 5f));
+    }
+
     [Theory]
     [InlineData("no links", "no links", new int[0])]
     [InlineData("[all]", "all", new[] { 0, 3 })]
