@@ -12,10 +12,11 @@ public class GDRP : MainRefs
     public SceneObject gdrpPanel = null!;
     public SceneObject closeBtn = null!;
     public SceneObject acceptBtn = null!;
+    public RectTransform termsBtn = null!;
 
     protected override void Start() => SetRefs();
 
-    /// <summary>Closes the settings and shows the panel, with the accept button only when <paramref name="showAcceptBtn"/>.</summary>
+    /// <summary>Closes the settings and shows the panel, with the accept button only when <paramref name="showAcceptBtn"/>; Terms alone stands in the middle.</summary>
     public void OnClickShowGDRPBtn(bool showAcceptBtn)
     {
         ui.ShowHideSettingsPanel();
@@ -23,6 +24,7 @@ public class GDRP : MainRefs
         ui.ShowHideMaskPanel(true);
         closeBtn.SetActive(true);
         acceptBtn.SetActive(showAcceptBtn);
+        termsBtn.anchoredPosition = new Vector2(showAcceptBtn ? -PrivacyBuilder.ButtonOffset : 0f, termsBtn.anchoredPosition.Y);
     }
 
     /// <summary>Opens the privacy terms page: the setting's, else the one shipped with the game.</summary>

@@ -21,6 +21,9 @@ public class PrivacyPanelTests
         return button;
     }
 
+    private static Rect ScreenRect(GDRP gdrp, string name)
+        => gdrp.gdrpPanel.transform.GetComponentsInChildren<RectTransform>().Single(r => r.name == name).screenRect;
+
     [Fact]
     public void Accepting_the_terms_records_consent_and_the_accept_button_is_not_offered_again()
     {
@@ -30,6 +33,9 @@ public class PrivacyPanelTests
         Settings.SetString(GDRP.TermsPageSetting, "https://example.org/privacy");
         var gdrp = OpenFromSettings(island);
         Assert.True(gdrp.acceptBtn.activeSelf);
+        island.host.Step();
+        var panel = ScreenRect(gdrp, "Privacy Panel");
+        Assert.True(ScreenRect(gdrp, "Terms").center.X < panel.center.X - 1f, "Terms stands left of Accept");
 
         Press(island, gdrp, "Terms");
         Assert.Equal("https://example.org/privacy", Assert.Single(opened).ToString());
@@ -42,6 +48,8 @@ public class PrivacyPanelTests
 
         OpenFromSettings(island);
         Assert.False(gdrp.acceptBtn.activeSelf);
+        island.host.Step();
+        Assert.Equal(ScreenRect(gdrp, "Privacy Panel").center.X, ScreenRect(gdrp, "Terms").center.X, 1f);
     }
 
     [Fact]
