@@ -100,7 +100,16 @@ public sealed class ToastsUI : Behaviour
     private void OnItemCrafted(ItemImprovement item)
     {
         if (AwaySimulation.Of(EngineHost.Current).running) return;
-        Show($"{UiTerms.Translate(UiTerms.NameTerm(item.GetSOData().GetCraftItem()))}: {UiTerms.Translate(ItemImprovement.LevelWord)} {item.level.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        Show(CraftedText(item));
+    }
+
+    /// <summary>The item and its new level; a skill bought for food names the skill, as the crew's shared training item keeps its own level.</summary>
+    private static string CraftedText(ItemImprovement item)
+    {
+        var (name, level) = item is HumanCraft training
+            ? (training.currentActionType + "Skill", training.currentTypeLevel)
+            : (UiTerms.NameTerm(item.GetSOData().GetCraftItem()), item.level);
+        return $"{UiTerms.Translate(name)}: {UiTerms.Translate(ItemImprovement.LevelWord)} {level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
     }
 
     private void Remove(int index)

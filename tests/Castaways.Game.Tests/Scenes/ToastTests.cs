@@ -37,6 +37,18 @@ public class ToastTests
     }
 
     [Fact]
+    public void A_skill_bought_for_food_is_told_by_its_name_and_new_level()
+    {
+        using var host = Island();
+        var training = EngineObject.FindObjectOfType<HumanCraft>()!;
+        training.ImproveCollectorsLevel(CollectAnimationType.Movement);
+        training.ImproveCollectorsLevel(CollectAnimationType.Movement);
+        training.ImproveCollectorsLevel(CollectAnimationType.Crafting);
+        host.RunFor(0.5f);
+        Assert.Equal(["Walking: Level 1", "Walking: Level 2", "Building: Level 1"], Toasts().texts);
+    }
+
+    [Fact]
     public void The_end_of_the_speed_boost_is_told()
     {
         using var island = BoostIsland.Load(new FakeAdService());
