@@ -34,6 +34,8 @@ public static class AutoplayRun
             // Without a named scene the game starts as a player's does: the loader opens the island the save names.
             if (!GameBoot.OpenFirstScene(host, options, error)) return 2;
             run = Play(host, seconds, options.seed, Console.WriteLine);
+            // The game is left as a player leaves it, so the folder opens in the window where the run ended.
+            host.SendApplicationQuit();
         }
         finally
         {

@@ -94,6 +94,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_scripted_game_in_a_data_folder_is_saved_as_it_stood_at_its_end()
+    {
+        var data = At("played");
+        // Twenty seconds finish nothing, so only the save on leaving holds the axe ordered at the start.
+        Assert.Equal(1, Castaways.Desktop.Program.Run(["--headless", "--autoplay", "--seconds", "20", "--data-dir", data], new StringWriter()));
+        var saved = SaveReader.Read(File.ReadAllBytes(Path.Combine(data, "SavedData")));
+        Assert.Single(saved.craftItemsList, i => i.isInImproveProgress);
+    }
+
+    [Fact]
     public void Checking_a_report_path_leaves_no_file_behind_and_an_existing_report_as_it_was()
     {
         Assert.Null(Castaways.Desktop.Host.LaunchChecks.Report(At("new.json")));

@@ -52,11 +52,12 @@ public sealed class BoatQuitTests
             "materials partly delivered" => () => parts.assembly.GetAlreadyCollectedResource(ResourceType.wood) is > 0f and < Price,
             "assembling" => () => parts.assembly.craftTimer.isTimerActive,
             "assembled, not boarded" => () => BoatAtPier(parts) is not null,
+            "boarding confirmed, nobody aboard yet" => () => true,
             "partly boarded" => () => BoatAtPier(parts) is { passengersCount: > 0 } b && b.passengersCount < b.needPassengersCount,
             "everyone aboard" => () => island.ui.levelCompletePanel.activeSelf,
             _ => throw new ArgumentOutOfRangeException(nameof(step), step, null),
         };
-        if (step is "partly boarded" or "everyone aboard")
+        if (step is "boarding confirmed, nobody aboard yet" or "partly boarded" or "everyone aboard")
         {
             Assert.True(host.RunUntil(() => BoatAtPier(parts) is not null, 60f), "the boat was never assembled");
             host.PressWidget(island.boatAssembledConfirm);
@@ -119,6 +120,21 @@ public sealed class BoatQuitTests
         var text = island.ui.boatAssembleCompletePanel.GetComponentsInChildren<Text>().Single(t => t.GetComponent<Localize>()?.term == DialogBuilder.BoatAssembledTerm);
         Assert.Equal("4 survivors can board now.\n0 will wait for the next trip.", text.text);
         Assert.True(island.ui.maskPanel.activeSelf);
+    }
+
+    [Fact]
+    public void A_boarding_confirmed_just_before_the_quit_goes_on_without_asking_again()
+    {
+        using var folder = new TempDataFolder();
+        PlayUntilAndQuit(folder.path, "boarding confirmed, nobody aboard yet");
+        var kept = SaveSideStateOf(folder).boat!;
+        Assert.True(kept.boardingStarted);
+
+        using var island = Island(folder.path, out var parts);
+        Assert.True(island.host.RunUntil(() => BoatAtPier(parts) is not null, 1f));
+        island.host.Step(1);
+        Assert.False(island.ui.boatAssembleCompletePanel.activeSelf, "the dialog came back after the boarding was confirmed");
+        Assert.True(island.host.RunUntil(() => island.ui.levelCompletePanel.activeSelf, 10f), "the survivors never boarded");
     }
 
     [Fact]
