@@ -76,6 +76,8 @@ public sealed class ToastsUI : Behaviour
         }
         foreach (var collector in main.resourceCollectorsList)
         {
+            // Invited visitors come and go with the invite button's own countdown; no survivor joins.
+            if (IsVisitor(collector)) continue;
             if (_known.Add(collector) && !collector.isEnable) Show(UiTerms.Translate("A survivor has arrived"));
             if (collector.isEnable && _awake.Add(collector)) Show(UiTerms.Translate("A survivor woke up and joins the work"));
         }
@@ -83,6 +85,8 @@ public sealed class ToastsUI : Behaviour
         if (_boostRan && !boost) Show(UiTerms.Translate("The speed boost has ended"));
         _boostRan = boost;
     }
+
+    private static bool IsVisitor(AbstractResourceCollector collector) => AdsHandler.shared is { } ads && ads.invitedHumansList.Contains(collector);
 
     /// <summary>Takes what is there now as known, so that only what comes later is told.</summary>
     private void Baseline(Main main)

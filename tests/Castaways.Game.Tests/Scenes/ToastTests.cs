@@ -49,6 +49,22 @@ public class ToastTests
     }
 
     [Fact]
+    public void Invited_visitors_are_not_told_as_survivors_waking_up()
+    {
+        using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1);
+        host.TapComicAway();
+        VorskSDKManager.adService = new FakeAdService();
+        host.Step();
+        Main.shared!.GetCraftItemImprovement(ResourceType.tower)!.AssemblingComplete();
+        host.RunFor(0.5f);
+        var shown = Toasts().texts.ToList();
+        host.PressWidget(AdsHandler.shared!.inviteHumanBtn!);
+        Assert.NotEmpty(AdsHandler.shared.invitedHumansList);
+        host.RunFor(1f);
+        Assert.Equal(shown, Toasts().texts);
+    }
+
+    [Fact]
     public void The_end_of_the_speed_boost_is_told()
     {
         using var island = BoostIsland.Load(new FakeAdService());
