@@ -23,6 +23,7 @@ public sealed class AwaySummary
             var (item, level) = after.levels[i];
             if (level > before.levels[i].level) summary.built.Add($"{Name(item)}: {UiTerms.Translate(ItemImprovement.LevelWord)} {level.ToString(CultureInfo.InvariantCulture)}");
         }
+        if (after.vehicleWaiting is { } vehicle) summary.waiting.Add(UiTerms.Translate(EscapeLabels.For(vehicle).readyTitleTerm));
         if (after.asleep > 0) summary.waiting.Add(Count("Survivors waiting to be woken", after.asleep));
         foreach (var type in after.FullStorages()) summary.waiting.Add($"{Name(type)}: {UiTerms.Translate("storage full")}");
         summary.waiting.Add(after.ordersUnderWay > 0 ? Count("Orders still under way", after.ordersUnderWay) : UiTerms.Translate("Every order is done: the survivors wait for new ones"));

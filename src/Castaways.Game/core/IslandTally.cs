@@ -14,6 +14,9 @@ public sealed class IslandTally
     public int asleep { get; private set; }
     public int ordersUnderWay { get; private set; }
 
+    /// <summary>The escape vehicle that stands assembled and waits for the player to send the survivors aboard; null when none does.</summary>
+    public ResourceType? vehicleWaiting { get; private set; }
+
     public static IslandTally Of(Main main)
     {
         var tally = new IslandTally();
@@ -27,6 +30,7 @@ public sealed class IslandTally
         {
             tally.levels.Add((item.GetSOData().GetCraftItem(), item.level));
             if (item.isInImproveProgress) tally.ordersUnderWay++;
+            if (item is BoatAssemble site && site.WaitingBoat() is { boardingStarted: false }) tally.vehicleWaiting = site.boatItem.GetSOData().GetCraftItem();
         }
         foreach (var collector in main.resourceCollectorsList)
         {

@@ -6,6 +6,24 @@ namespace Castaways.Game.Tests.Buildings;
 public class EscapeFlowTests
 {
     [Fact]
+    public void A_vehicle_waiting_for_the_boarding_is_among_what_waits_for_the_player_after_the_time_away()
+    {
+        using var island = EscapeIsland.Load(out var parts, survivors: 3);
+        var host = island.host;
+        var before = IslandTally.Of(island.main);
+        Assert.Null(before.vehicleWaiting);
+        Assert.True(host.RunUntil(() => parts.pier.level == 1, 30));
+        Assert.True(host.RunUntil(() => island.ui.assembleBoatBtn.interactable && parts.assembly.level == 1, 5));
+        host.PressWidget(island.ui.assembleBoatBtn);
+        Assert.True(host.RunUntil(() => parts.assembly.boatGO is not null, 30));
+
+        var waiting = AwaySummary.Between(before, IslandTally.Of(island.main), 3600f).waiting;
+        Assert.Equal("The boat is ready!", waiting[0]);
+        host.PressWidget(island.boatAssembledConfirm);
+        Assert.Null(IslandTally.Of(island.main).vehicleWaiting);
+    }
+
+    [Fact]
     public void Pier_assembly_boarding_departure_and_the_level_complete_panel_lead_to_the_next_island_with_a_fresh_save()
     {
         using var folder = new TempDataFolder();
