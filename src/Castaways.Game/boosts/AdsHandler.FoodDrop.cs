@@ -53,11 +53,13 @@ public partial class AdsHandler
         if (target is not null) foodDrop.GetComponent<NavAgent>()?.SetDestination(target.transform.position);
     }
 
-    /// <summary>The food-drop animal was tapped: offers to fill the food storage with what it can still take.</summary>
+    /// <summary>The food-drop animal was tapped: offers to fill the food storage with what it can still take; nothing is offered for an ad when that is nothing.</summary>
     public void OnFoodDropBtn()
     {
         if (foodStorage is null) return;
         float amount = HowMuchResourceStorageCanTake(foodStorage, ResourceType.food);
+        // On a wide field the animal's waiting place lies in view, and it may be tapped while the storage is full.
+        if (amount <= 0f) return;
         ui.ShowFoodDropPanel();
         ui.foodDropPanel.GetComponent<FoodDropPanelUI>()?.ShowResources(amount);
     }

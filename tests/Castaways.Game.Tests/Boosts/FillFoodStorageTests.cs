@@ -27,6 +27,19 @@ public class FillFoodStorageTests
         Assert.Equal(5f, storage.GetInProcessCollectingResourceCount(ResourceType.food));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    public void A_storage_with_no_room_left_is_offered_nothing(float onItsWay)
+    {
+        using var island = BoostIsland.Load(new FakeAdService());
+        var storage = island.main.GetStorageWithThisResource(ResourceType.food)!;
+        storage.ReceiveResource(ResourceType.food, storage.GetStorageCapacity() - onItsWay, false);
+        storage.AddInProcessCollectingResourceCount(ResourceType.food, onItsWay);
+        AdsHandler.shared!.OnFoodDropBtn();
+        Assert.False(island.ui.foodDropPanel.activeSelf);
+    }
+
     [Fact]
     public void A_failed_ad_leaves_the_storage_as_it_was()
     {
