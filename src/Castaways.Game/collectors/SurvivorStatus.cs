@@ -33,6 +33,8 @@ public static class SurvivorStatus
     public const string ForgingTerm = "DoingForging";
     public const string WalkingTerm = "DoingWalking";
     public const string ReturningTerm = "DoingReturning";
+    public const string BoardingTerm = "DoingBoarding";
+    public const string LeavingTerm = "DoingLeaving";
     public const string CarriesTerm = "StatusCarries";
     public const string CarriesNothingTerm = "StatusCarriesNothing";
 
@@ -67,6 +69,9 @@ public static class SurvivorStatus
     public static string DoingText(AbstractResourceCollector collector)
     {
         var work = collector.managerParams;
+        // Boarding and a visitors' walk out are move tasks whose item stands in no scene and has no name.
+        if (collector.collectorActionType == CollectorActionType.move)
+            return UiTerms.Translate(collector.isNeedSave ? BoardingTerm : LeavingTerm);
         string target = work?.itemImprovement is { } item ? ItemName(item)
             : work?.storage is { } storage ? ItemName(storage)
             : collector.craftItemPoint is { } point ? ItemName(point) : "";
@@ -111,7 +116,9 @@ public static class SurvivorStatus
             ? Format(CarriesTerm, UiTerms.Number(MathF.Round(collector.backpackCollectedCount, 1)), ResourceName(collector.backpackCollectedResource))
             : UiTerms.Translate(CarriesNothingTerm);
 
-    public static string ItemName(ItemImprovement item) => UiTerms.Translate(UiTerms.NameTerm(item.GetSOData().GetCraftItem()));
+    /// <summary>The item's name, or nothing for an item that has no asset (a move task's stand-in).</summary>
+    public static string ItemName(ItemImprovement item)
+        => item.GetSOData() is { } data ? UiTerms.Translate(UiTerms.NameTerm(data.GetCraftItem())) : "";
 
     public static string ResourceName(ResourceType type) => UiTerms.Translate(type + "Resource");
 

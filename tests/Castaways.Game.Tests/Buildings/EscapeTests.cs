@@ -158,6 +158,19 @@ public class EscapeTests
     }
 
     [Fact]
+    public void A_survivor_on_its_way_to_board_tells_so_on_its_card()
+    {
+        using var island = EscapeIsland.Load(out var parts, survivors: 3, vehicleLevel: 2);
+        Assemble(island, parts);
+        GameTerms.Apply();
+        parts.assembly.OnYesBtnPressed();
+
+        var walking = parts.survivors.Where(s => s.collectorActionType == CollectorActionType.move).ToList();
+        Assert.NotEmpty(walking);
+        Assert.All(walking, s => Assert.Equal("On the way to board", SurvivorStatus.DoingText(s)));
+    }
+
+    [Fact]
     public void A_vehicle_for_5_with_3_left_leaves_after_the_third_boards_and_the_level_complete_panel_opens()
     {
         using var island = EscapeIsland.Load(out var parts, survivors: 3, vehicleLevel: 2);
