@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The status card of one survivor: shown while the pointer rests on a survivor, and kept for the
-/// survivor the player tapped until a tap elsewhere. It names the survivor, its look and skills,
+/// survivor the player tapped until a tap elsewhere or until a window opens. It names the survivor, its look and skills,
 /// what it carries, what it does and for which order, and when it stands about, why.
 /// </summary>
 public sealed class SurvivorCard : MainRefs, IWorldTapHandler
@@ -21,6 +21,7 @@ public sealed class SurvivorCard : MainRefs, IWorldTapHandler
     public AbstractResourceCollector? shown { get; private set; }
 
     private AbstractResourceCollector? _pinned;
+    private readonly OpenWindows _windows = new();
 
     protected override void Start()
     {
@@ -43,6 +44,12 @@ public sealed class SurvivorCard : MainRefs, IWorldTapHandler
     {
         this.EnsureRefs();
         if (main is null || ui is null) return;
+        // A window that opens takes the player's attention; the card would only sit under it.
+        if (_windows.Any())
+        {
+            Close();
+            return;
+        }
         if (_pinned is { } p && (p.IsDestroyed || !main.resourceCollectorsList.Contains(p))) _pinned = null;
         shown = _pinned ?? SurvivorAt(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
         panel.SetActive(shown is not null);

@@ -1,56 +1,64 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// Short notices at the bottom of the screen when an order is done, a survivor wakes or arrives, or
-/// the speed boost ends; the newest at the bottom, a few at a time, each fading after a while of
-/// real time (so they go while the game is paused). It watches the island at every update instead of
-/// hooking into each kind, and says nothing about what happens in the time away, which its own
-/// window tells. The settings can switch it off.
+/// Short notices when an order is done, a survivor wakes or arrives, or the speed boost ends: a
+/// stack at the bottom of the screen, the newest at the bottom, kept off the HUD and off an open
+/// window (see <see cref="ToastStack"/> for how they merge and go, <see cref="ToastPlacement"/> for
+/// where). Their time runs on real time, so they go while the game is paused. It watches the island
+/// at every update instead of hooking into each kind, and says nothing about what happens in the
+/// time away, which its own window tells. The settings can switch it off.
 /// </summary>
 public sealed class ToastsUI : Behaviour
 {
     public const string EnabledSetting = "Notices";
-    public const float ShowSeconds = 4f;
-    public const float FadeSeconds = 0.5f;
-    public const int MostShown = 3;
-    public const float ToastHeight = 84f;
+    public const float ShowSeconds = ToastStack.ShowSeconds;
+    public const int MostShown = ToastStack.MostShown;
 
+    /// <summary>
+    /// A toast's size and the gap between toasts, in reference units. On a screen with less room a
+    /// toast takes at most <see cref="MostWidth"/> of its width, keeping clear of the HUD's side
+    /// columns, and its text wraps onto a second line.
+    /// </summary>
+    public static readonly Vector2 ToastSize = new(900f, 96f);
+    public const float MostWidth = 0.6f;
+    public const float Gap = HudFit.Gap;
+
+    /// <summary>The whole screen, which the toasts are placed in.</summary>
     public RectTransform folder = null!;
 
-    private readonly List<(RectTransform rect, Text text, Image back, float age)> _shown = new();
+    private readonly ToastStack _stack = new();
+    private readonly List<(RectTransform rect, Text text, Image back)> _widgets = new();
     private readonly HashSet<AbstractResourceCollector> _awake = new();
     private readonly HashSet<AbstractResourceCollector> _known = new();
     private Main? _island;
     private bool _boostRan;
+    private readonly OpenWindows _windows = new();
+    private HudFit? _hud;
+    private int _shown;
 
-    /// <summary>The texts on the screen now, oldest first.</summary>
-    public IEnumerable<string> texts => _shown.Select(t => t.text.text);
+    /// <summary>The lines of the notices waiting or shown now, oldest first.</summary>
+    public IEnumerable<string> texts => _stack.toasts.Select(t => t.line);
+
+    /// <summary>The toasts drawn now, in pixels, the newest first.</summary>
+    public IEnumerable<Rect> shownRects => _widgets.Where(w => w.rect.sceneObject.activeSelf).Select(w => w.rect.screenRect);
 
     /// <summary>Tells a notice: posted to the host's <see cref="NoticeFeed"/>, and shown unless the settings switched the notices on the screen off.</summary>
     public void Show(string text)
     {
         NoticeFeed.Of(EngineHost.Current).Post(text);
         if (!SettingSwitch.IsOn(EnabledSetting)) return;
-        if (_shown.Count == MostShown) Remove(0);
-        var rect = Widgets.Rect(folder.transform, "Toast", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900f, ToastHeight - 8f));
-        var back = Widgets.Panel(rect, ScreenStyle.Floating, 30f, catchesPresses: false);
-        var label = Widgets.Label(Widgets.Inset(rect.transform, "Text", 24f, 24f, 0f, 0f), text, ScreenStyle.HudSize, ScreenStyle.HudText, TextAnchor.MiddleCenter).Shadowed();
-        _shown.Add((rect, label, back, 0f));
+        _stack.Post(text);
         Layout();
     }
 
     protected override void Update()
     {
         Watch();
-        for (int i = _shown.Count - 1; i >= 0; i--)
-        {
-            var toast = _shown[i];
-            toast.age += Time.unscaledDeltaTime;
-            _shown[i] = toast;
-            if (toast.age >= ShowSeconds) Remove(i);
-            else Fade(toast.back, toast.text, Math.Clamp((ShowSeconds - toast.age) / FadeSeconds, 0f, 1f));
-        }
+        _stack.Tick(Time.unscaledDeltaTime, _shown);
+        Layout();
     }
+
+    protected override void LateUpdate() => Layout();
 
     protected override void OnDestroy()
     {
@@ -116,22 +124,40 @@ public sealed class ToastsUI : Behaviour
         return $"{UiTerms.Translate(name)}: {UiTerms.Translate(ItemImprovement.LevelWord)} {level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
     }
 
-    private void Remove(int index)
-    {
-        Destroy(_shown[index].rect.sceneObject);
-        _shown.RemoveAt(index);
-        Layout();
-    }
-
-    /// <summary>The newest at the bottom, the older ones above it.</summary>
+    /// <summary>Places the newest toasts that find room, bottom up, and hides the rest.</summary>
     private void Layout()
     {
-        for (int i = 0; i < _shown.Count; i++) _shown[i].rect.anchoredPosition = new Vector2(0f, (_shown.Count - 1 - i) * ToastHeight);
+        while (_widgets.Count < MostShown) _widgets.Add(NewWidget());
+        if (_stack.toasts.Count == 0 && _shown == 0) return;
+        float ppu = folder.PixelsPerUnit();
+        var room = folder.layoutRect.size;
+        var size = new Vector2(Math.Min(ToastSize.X, room.X * MostWidth), ToastSize.Y);
+        _hud ??= FindObjectOfType<HudFit>();
+        var blockers = _hud?.Occupied() ?? new List<Rect>();
+        blockers.AddRange(_windows.Rects());
+        var (shown, bottom) = ToastPlacement.Place(folder.screenRect, _hud?.TopBar() ?? 0f, size * ppu, Gap * ppu, _stack.toasts.Count, blockers);
+        _shown = shown;
+        for (int k = 0; k < _widgets.Count; k++)
+        {
+            var (rect, text, back) = _widgets[k];
+            bool on = k < shown;
+            rect.sceneObject.SetActive(on);
+            if (!on) continue;
+            var toast = _stack.toasts[_stack.toasts.Count - 1 - k];
+            rect.sizeDelta = size;
+            rect.anchoredPosition = new Vector2(0f, (bottom - folder.screenRect.yMin) / ppu + k * (size.Y + Gap));
+            text.text = toast.line;
+            back.color = ScreenStyle.Floating with { a = ScreenStyle.Floating.a * toast.opacity };
+            text.color = ScreenStyle.HudText with { a = toast.opacity };
+        }
     }
 
-    private static void Fade(Image back, Text text, float keep)
+    private (RectTransform rect, Text text, Image back) NewWidget()
     {
-        back.color = ScreenStyle.Floating with { a = ScreenStyle.Floating.a * keep };
-        text.color = ScreenStyle.HudText with { a = keep };
+        var rect = Widgets.Rect(folder.transform, "Toast", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, ToastSize);
+        var back = Widgets.Panel(rect, ScreenStyle.Floating, 30f, catchesPresses: false);
+        var label = Widgets.Label(Widgets.Inset(rect.transform, "Text", 24f, 24f, 4f, 4f), "", ScreenStyle.HudSize, ScreenStyle.HudText, TextAnchor.MiddleCenter).Shadowed();
+        rect.sceneObject.SetActive(false);
+        return (rect, label, back);
     }
 }

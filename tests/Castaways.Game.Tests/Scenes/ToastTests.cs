@@ -65,6 +65,31 @@ public class ToastTests
     }
 
     [Fact]
+    public void Survivors_woken_one_after_another_make_one_toast_with_a_count_that_waits_behind_an_open_window()
+    {
+        using var host = Island();
+        var main = Main.shared!;
+        var sleepers = main.resourceCollectorsList.Where(c => !c.isEnable).Take(2).ToList();
+        Assert.Equal(2, sleepers.Count);
+        UI.shared!.craftTaskPanel.SetActive(true);
+        foreach (var sleeper in sleepers)
+        {
+            sleeper.SetEnable();
+            host.RunFor(0.3f);
+        }
+        Assert.Equal(["A survivor woke up and joins the work ×2"], Toasts().texts);
+        host.RunFor(ToastsUI.ShowSeconds);
+        Assert.Equal(["A survivor woke up and joins the work ×2"], Toasts().texts);
+        Assert.Empty(Toasts().shownRects);
+
+        UI.shared.craftTaskPanel.SetActive(false);
+        host.RunFor(0.5f);
+        Assert.Single(Toasts().shownRects);
+        host.RunFor(ToastsUI.ShowSeconds);
+        Assert.Empty(Toasts().texts);
+    }
+
+    [Fact]
     public void The_end_of_the_speed_boost_is_told()
     {
         using var island = BoostIsland.Load(new FakeAdService());

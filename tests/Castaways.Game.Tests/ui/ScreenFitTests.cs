@@ -58,6 +58,42 @@ public sealed class ScreenFitTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void Toasts_stack_apart_off_the_hud_and_off_an_open_window_at_every_scale(int width, int height)
+    {
+        using var island = Island();
+        var toasts = island.ui.GetComponentInChildren<ToastsUI>()!;
+        foreach (int percent in Scales)
+        {
+            foreach (var text in new[] { "A survivor has arrived", "A survivor woke up and joins the work", "The speed boost has ended" }) toasts.Show(text);
+            SizeAndScale(island, width, height, percent);
+            string where = $"at {width} × {height}, {percent} %";
+            var screen = new Rect(0f, 0f, width, height);
+            var shown = toasts.shownRects.ToList();
+            // At 200 % a small window is all HUD: the toasts then wait for room rather than cover it.
+            if (percent <= 150 || width >= 1280) Assert.True(shown.Count >= 1, $"no toast shown {where}");
+            if (shown.Count == 0) continue;
+            if (width >= 1024 && percent <= 100) Assert.True(shown.Count == ToastsUI.MostShown, $"only {shown.Count} toasts shown {where}");
+            for (int i = 0; i < shown.Count; i++)
+            {
+                Inside(screen, $"toast {i} {where}", shown[i]);
+                Assert.True(Math.Abs(shown[i].center.X - width / 2f) < 1f, $"toast {i} is off the centre {where}");
+                foreach (var (name, rect) in HudGroups(island.ui)) Assert.False(Overlap(shown[i], rect), $"toast {i} covers {name} {where}");
+                if (i > 0) Assert.True(shown[i].yMin > shown[i - 1].yMax, $"toast {i} is not above the newer one {where}");
+            }
+            Assert.True(shown[^1].yMax <= height / 2f + shown[0].height * ToastsUI.MostShown, $"the toasts reach up the middle of the screen {where}");
+            SmallestTextAtLeast12(island, "the toasts " + where);
+
+            island.ui.craftTaskPanel.SetActive(true);
+            island.host.Step(1);
+            var window = island.ui.craftTaskPanel.GetComponent<RectTransform>()!.screenRect;
+            foreach (var toast in toasts.shownRects) Assert.False(Overlap(toast, window), $"a toast covers the order list {where}");
+            island.ui.craftTaskPanel.SetActive(false);
+            island.host.Step(1);
+        }
+    }
+
     [Fact]
     public void The_settings_window_at_200_percent_on_800_by_600_shrinks_to_the_screen_and_its_close_button_works()
     {

@@ -31,6 +31,28 @@ public class SurvivorCardTests
     }
 
     [Fact]
+    public void A_window_that_opens_closes_the_card_of_the_tapped_survivor()
+    {
+        using var folder = new TempDataFolder();
+        using var host = Started(folder);
+        var main = Main.shared!;
+        var card = EngineObject.FindObjectOfType<SurvivorCard>()!;
+        var awake = main.resourceCollectorsList.First(c => c.isEnable);
+        var p = main.mainCamera.WorldToScreenPoint(awake.transform.position + Vector3.UnitY);
+        card.OnWorldTap(new Vector2(p.X, p.Y));
+        InputState.Of(host.engine).PointerMove(new Vector2(1f, 1f));
+        host.Step(2);
+        Assert.True(card.panel.activeInHierarchy, "the tapped survivor's card should stay open");
+
+        UI.shared!.craftTaskPanel.SetActive(true);
+        host.Step(2);
+        Assert.False(card.panel.activeInHierarchy, "the card stays open under the order list");
+        UI.shared.craftTaskPanel.SetActive(false);
+        host.Step(2);
+        Assert.False(card.panel.activeInHierarchy, "the card came back after the window closed");
+    }
+
+    [Fact]
     public void Dragging_the_world_pans_the_view()
     {
         using var folder = new TempDataFolder();

@@ -42,8 +42,8 @@ public static class GameScreenBuilder
         GameSpeedBuilder.Build(hud);
         ProductionChartBuilder.Build(hud, windows);
         HudFitBuilder.Build(hud);
-        // Over the windows, letting every press through.
-        var toasts = Widgets.Rect(root.transform, "Toasts", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(900f, 3 * ToastsUI.ToastHeight));
+        // Over the windows, letting every press through; the toasts keep off the windows themselves.
+        var toasts = Widgets.Fill(root.transform, "Toasts");
         toasts.sceneObject.AddComponent<ToastsUI>().folder = toasts;
         AwayScreenBuilder.Build();
         KeysBuilder.Build(hud, windows);

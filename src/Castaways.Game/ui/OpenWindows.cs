@@ -1,0 +1,23 @@
+namespace Castaways.Game;
+
+/// <summary>
+/// The screen's framed windows that are open now (the comic's cover, which holds the whole screen
+/// only while the story is told, is none of them). The windows are looked up once, on the first question,
+/// after the scene has built them all: searching the scene every frame would cost more than the
+/// answer is worth.
+/// </summary>
+public sealed class OpenWindows
+{
+    private List<ModalWindow>? _all;
+
+    /// <summary>The open windows' rectangles on the screen, in pixels.</summary>
+    public IEnumerable<Rect> Rects() => Open().Select(w => w.GetComponent<RectTransform>()!.screenRect);
+
+    public bool Any() => Open().Any();
+
+    private IEnumerable<ModalWindow> Open()
+    {
+        _all ??= EngineObject.FindObjectsOfType<ModalWindow>(includeInactive: true).Where(w => w.GetComponent<WindowFit>() is not null).ToList();
+        return _all.Where(w => !w.IsDestroyed && w.sceneObject.activeInHierarchy);
+    }
+}
