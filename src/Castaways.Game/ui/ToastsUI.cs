@@ -133,7 +133,7 @@ public sealed class ToastsUI : Behaviour
         var room = folder.layoutRect.size;
         var size = new Vector2(Math.Min(ToastSize.X, room.X * MostWidth), ToastSize.Y);
         _hud ??= FindObjectOfType<HudFit>();
-        var blockers = _hud?.Occupied() ?? new List<Rect>();
+        var blockers = new List<Rect>(_hud?.Occupied() ?? []);
         blockers.AddRange(_windows.Rects());
         var (shown, bottom) = ToastPlacement.Place(folder.screenRect, _hud?.TopBar() ?? 0f, size * ppu, Gap * ppu, _stack.toasts.Count, blockers);
         _shown = shown;
