@@ -77,19 +77,8 @@ public sealed class EdgeMarkers : MainRefs
         float scale = rect.PixelsPerUnit();
         var screen = rect.screenRect;
         var size = new Vector2(screen.width, screen.height) / scale;
-        var hud = GetComponentInParent<HudFit>();
-        var keepOut = _keepOut;
-        keepOut.Clear();
-        Rect Local(Rect r) => new((r.xMin - screen.xMin) / scale, (r.yMin - screen.yMin) / scale, r.width / scale, r.height / scale);
-        if (hud is not null)
-        {
-            var occupied = hud.Occupied();
-            for (int i = 0; i < occupied.Count; i++) keepOut.Add(Local(occupied[i]));
-        }
-        ui.ProgressPanels(_panels);
-        foreach (var panel in _panels)
-            if (!panel.IsDestroyRequested) keepOut.Add(Local(panel.Bounds()));
-        float topBar = hud is null ? 0f : hud.TopBar() / scale;
+        float topBar = 0f;
+        bool gathered = false;
         var area = new Rect(0f, 0f, size.X, size.Y);
         int used = 0;
         FindTargets();
@@ -98,11 +87,17 @@ public sealed class EdgeMarkers : MainRefs
             var p = main.mainCamera.WorldToScreenPoint(target.position);
             var point = (new Vector2(p.X, p.Y) - new Vector2(screen.xMin, screen.yMin)) / scale;
             if (!EdgeMarkerPlacement.TryPlace(point, size, Margin, out var at)) continue;
+            // What a marker keeps clear of is gathered only once one is off the screen: mostly none is.
+            if (!gathered)
+            {
+                topBar = GatherKeepOut(screen, scale);
+                gathered = true;
+            }
             var half = new Vector2(MarkerSize / 2f);
             var box = new Rect(at.X - half.X, at.Y - half.Y, MarkerSize, MarkerSize);
             // Clear of the counters, the buttons, the progress panels and the markers already placed.
-            at += PanelPlacement.Offset(box, area, topBar, keepOut);
-            keepOut.Add(new Rect(at.X - half.X, at.Y - half.Y, MarkerSize, MarkerSize));
+            at += PanelPlacement.Offset(box, area, topBar, _keepOut);
+            _keepOut.Add(new Rect(at.X - half.X, at.Y - half.Y, MarkerSize, MarkerSize));
             var marker = MarkerAt(used++, target, sprite);
             marker.button.GetComponent<RectTransform>()!.anchoredPosition = at;
             var (glyph, side) = EdgeMarkerPlacement.Arrow(point - size / 2f);
@@ -110,6 +105,23 @@ public sealed class EdgeMarkers : MainRefs
             marker.arrow.GetComponent<RectTransform>()!.anchoredPosition = side * (MarkerSize / 2f + 18f);
         }
         for (int i = used; i < _markers.Count; i++) _markers[i].button.gameObject.SetActive(false);
+    }
+
+    /// <summary>Fills the keep-out list with the HUD's shown parts and the progress panels, in the markers' units; gives the top bar's height in them.</summary>
+    private float GatherKeepOut(Rect screen, float scale)
+    {
+        Rect Local(Rect r) => new((r.xMin - screen.xMin) / scale, (r.yMin - screen.yMin) / scale, r.width / scale, r.height / scale);
+        var hud = GetComponentInParent<HudFit>();
+        _keepOut.Clear();
+        if (hud is not null)
+        {
+            var occupied = hud.Occupied();
+            for (int i = 0; i < occupied.Count; i++) _keepOut.Add(Local(occupied[i]));
+        }
+        ui.ProgressPanels(_panels);
+        foreach (var panel in _panels)
+            if (!panel.IsDestroyRequested) _keepOut.Add(Local(panel.Bounds()));
+        return hud is null ? 0f : hud.TopBar() / scale;
     }
 
     private void TrackCompletions()
