@@ -49,9 +49,20 @@ public sealed class ShowTipForCraftBtnTutorial : TutorialBlock<ShowTipForCraftBt
 
     private CraftTaskPanelUI[] CollectPanels() => (buttonsFolder ?? ui.craftTaskPanel.transform).sceneObject.GetComponentsInChildren<CraftTaskPanelUI>(includeInactive: true).ToArray();
 
+    /// <summary>
+    /// A player may close the list (its close button, Esc) before pressing the order: the tip and the
+    /// mask then step aside, so the Build button can open the list again, and come back with it.
+    /// </summary>
     protected override void LateUpdate()
     {
-        if (tipGO is not null && craftTaskPanelUI is not null) Follow();
+        if (tipGO is null || craftTaskPanelUI is null) return;
+        bool listOpen = ui.craftTaskPanel.activeSelf;
+        if (tipGO.activeSelf != listOpen)
+        {
+            tipGO.SetActive(listOpen);
+            tutorialMaskPanel?.SetActive(listOpen);
+        }
+        if (listOpen) Follow();
     }
 
     /// <summary>

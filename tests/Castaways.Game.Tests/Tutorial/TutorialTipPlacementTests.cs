@@ -97,6 +97,42 @@ public sealed class TutorialTipPlacementTests
         AssertClear(host, "well done");
     }
 
+    [Fact]
+    public void The_order_list_closed_during_the_axe_tip_hides_the_tip_until_the_build_button_opens_it_again()
+    {
+        using var host = GameHost.Open(GameScenes.FirstIsland, 3);
+        host.TapComicAway();
+        host.RunFor(Tutorial.StartDelay + 0.3f);
+        var tutorial = Tutorial.shared!;
+        var ui = UI.shared!;
+        host.TapScreen(new Vector2(10f, Screen.height / 2f));
+        host.Step();
+        foreach (var sleeper in Main.shared!.resourceCollectorsList.Where(c => !c.isEnable).ToList())
+        {
+            var p = Main.shared.mainCamera.WorldToScreenPoint(sleeper.transform.position + new Vector3(0f, 0.3f, 0f));
+            host.TapScreen(new Vector2(p.X, p.Y));
+            host.Step();
+        }
+        Assert.Equal(2, tutorial.step);
+        var tip = tutorial.GetComponentInChildren<ShowTipForCraftBtnTutorial>()!.tipGO!;
+        Assert.True(tip.activeInHierarchy);
+
+        host.PressKey(Key.Escape);
+        host.Step();
+        Assert.False(ui.craftTaskPanel.activeSelf);
+        Assert.False(tip.activeInHierarchy);
+
+        var build = Box(ui.craftTaskPanelBtn.gameObject);
+        host.TapScreen(build.center);
+        host.Step();
+        Assert.True(ui.craftTaskPanel.activeSelf);
+        Assert.True(tip.activeInHierarchy);
+        Assert.Equal(2, tutorial.step);
+        var axe = ui.craftTaskPanel.GetComponentsInChildren<CraftTaskPanelUI>().Single(p => p.craftResourceType == ResourceType.axe);
+        host.PressWidget(axe.craftBtn);
+        Assert.True(host.RunUntil(() => tutorial.step >= 3, 5f));
+    }
+
     public static TheoryData<float, float, bool> Targets => new()
     {
         // Room over the target: the tip stands over it, as authored.
