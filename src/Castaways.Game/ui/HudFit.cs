@@ -7,7 +7,7 @@ namespace Castaways.Game;
 /// settings button, with the boost buttons below them; a screen too small even for that shrinks the
 /// whole HUD evenly, its corners still on the screen's corners.
 /// </summary>
-public sealed class HudFit : Behaviour
+public sealed class HudFit : ScreenFit
 {
     /// <summary>Reference room the HUD needs with everything on one top row.</summary>
     public Vector2 wideRoom;
@@ -65,15 +65,9 @@ public sealed class HudFit : Behaviour
         return bottom >= Screen.height ? 0f : Screen.height - bottom + Gap * GetComponent<RectTransform>()!.PixelsPerUnit();
     }
 
-    protected override void OnEnable() => Fit();
-
-    protected override void LateUpdate() => Fit();
-
-    public void Fit()
+    public override void Fit()
     {
-        var rect = GetComponent<RectTransform>()!;
-        var canvas = rect.canvas;
-        canvas?.GetComponent<CanvasFit>()?.Fit();
+        var rect = FittedCanvas(out var canvas);
         var room = canvas?.canvasRect.size ?? new Vector2(Screen.width, Screen.height);
         float wide = Share(room, wideRoom), second = Share(room, narrowRoom);
         narrow = second > wide;
