@@ -22,6 +22,7 @@
 # Example, the work of a day on a quiet machine: bench/frames.sh before=git:7ee104c after=git:main
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source bench/island-speed.sh
 
 frames=600
 play=1
@@ -98,23 +99,10 @@ window() { # build-dir save -> the figures line
 }
 
 headless() { # build-dir -> game seconds per wall second of the first island, start-up included
-    # The scripted player goes on to the next island: the clock stops, and the run is ended, when
-    # the first one is left.
-    local start end="" line game=""
-    start=$(date +%s%N)
-    coproc PLAYER { exec "$1/castaways" --headless --autoplay --seed 1 2>/dev/null; }
-    while IFS= read -r line <&"${PLAYER[0]}"; do
-        case "$line" in
-            *"every survivor has left the island"*)
-                end=$(date +%s%N)
-                game=$(echo "$line" | awk '{print $1}')
-                break ;;
-        esac
-    done
-    kill "$PLAYER_PID" 2>/dev/null || true
-    wait "$PLAYER_PID" 2>/dev/null || true
-    if [ -z "$game" ]; then echo "no escape | -"; return; fi
-    awk -v g="$game" -v ns=$((end - start)) 'BEGIN { printf "%.0f | %.0f game s in %.2f s\n", g / (ns / 1e9), g, ns / 1e9 }'
+    local rate game wall
+    read -r rate game wall <<<"$(island_speed "$1")" || true
+    if [ -z "${rate:-}" ]; then echo "no escape | -"; return; fi
+    echo "$rate | $game game s in $wall s"
 }
 
 load() { cut -d' ' -f1-3 /proc/loadavg; }

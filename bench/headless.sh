@@ -8,6 +8,7 @@
 # seconds per wall second. The load average before each round is printed beside it.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source bench/island-speed.sh
 
 rounds=3
 builds=()
@@ -24,23 +25,10 @@ if [ ${#builds[@]} -eq 0 ]; then
 fi
 
 island() { # build-dir -> game seconds per wall second of the first island, start-up included
-    # The scripted player goes on to the next island: the clock stops, and the run is ended, when
-    # the first one is left.
-    local start end="" line game=""
-    start=$(date +%s%N)
-    coproc PLAYER { exec "$1/castaways" --headless --autoplay --seed 1 2>/dev/null; }
-    while IFS= read -r line <&"${PLAYER[0]}"; do
-        case "$line" in
-            *"every survivor has left the island"*)
-                end=$(date +%s%N)
-                game=$(echo "$line" | awk '{print $1}')
-                break ;;
-        esac
-    done
-    kill "$PLAYER_PID" 2>/dev/null || true
-    wait "$PLAYER_PID" 2>/dev/null || true
-    if [ -z "$game" ]; then echo "no escape"; return; fi
-    awk -v g="$game" -v ns=$((end - start)) 'BEGIN { printf "%.0f game s per wall s (%.0f game s in %.2f s)\n", g / (ns / 1e9), g, ns / 1e9 }'
+    local rate game wall
+    read -r rate game wall <<<"$(island_speed "$1")" || true
+    if [ -z "${rate:-}" ]; then echo "no escape"; return; fi
+    echo "$rate game s per wall s ($game game s in $wall s)"
 }
 
 for ((r = 1; r <= rounds; r++)); do
