@@ -10,9 +10,7 @@ public class BoostBounceTests
     {
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
-        host.TapComicAway();
-        VorskSDKManager.adService = new FakeAdService();
-        host.Step();
+        host.StartPlayingWithAds();
         var ads = AdsHandler.shared!;
         Main.shared!.GetCraftItemImprovement(ResourceType.woodStorage)!.AssemblingComplete();
         host.Step();

@@ -10,9 +10,7 @@ public class InviteOnIslandTests
     {
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
-        host.TapComicAway();
-        VorskSDKManager.adService = new FakeAdService();
-        host.Step();
+        host.StartPlayingWithAds();
         var main = Main.shared!;
         var ads = AdsHandler.shared!;
         var button = ads.inviteHumanBtn!;

@@ -52,9 +52,7 @@ public class ToastTests
     public void Invited_visitors_are_not_told_as_survivors_waking_up()
     {
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1);
-        host.TapComicAway();
-        VorskSDKManager.adService = new FakeAdService();
-        host.Step();
+        host.StartPlayingWithAds();
         Main.shared!.GetCraftItemImprovement(ResourceType.tower)!.AssemblingComplete();
         host.RunFor(0.5f);
         var shown = Toasts().texts.ToList();

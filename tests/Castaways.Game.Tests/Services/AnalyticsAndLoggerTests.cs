@@ -14,9 +14,7 @@ public class AnalyticsAndLoggerTests
     {
         using var folder = new TempDataFolder();
         using var host = GameHost.Open(GameScenes.FirstIsland, seed: 1, dataFolder: folder.path);
-        host.TapComicAway();
-        VorskSDKManager.adService = new FakeAdService();
-        host.Step();
+        host.StartPlayingWithAds();
         var main = Main.shared!;
         main.GetCraftItemImprovement(ResourceType.woodStorage)!.AssemblingComplete();
         host.Step();

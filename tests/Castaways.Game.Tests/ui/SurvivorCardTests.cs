@@ -13,20 +13,26 @@ public class SurvivorCardTests
         return host;
     }
 
+    /// <summary>The card, the first awake survivor and the screen point of its figure.</summary>
+    private static (SurvivorCard card, AbstractResourceCollector awake, Vector2 point) AwakeSurvivor()
+    {
+        var main = Main.shared!;
+        var awake = main.resourceCollectorsList.First(c => c.isEnable);
+        var p = main.mainCamera.WorldToScreenPoint(awake.transform.position + Vector3.UnitY);
+        return (EngineObject.FindObjectOfType<SurvivorCard>()!, awake, new Vector2(p.X, p.Y));
+    }
+
     [Fact]
     public void Pointing_at_the_awake_survivor_shows_its_name_and_why_it_stands_about()
     {
         using var folder = new TempDataFolder();
         using var host = Started(folder);
-        var main = Main.shared!;
-        var card = EngineObject.FindObjectOfType<SurvivorCard>()!;
-        var awake = main.resourceCollectorsList.First(c => c.isEnable);
-        var p = main.mainCamera.WorldToScreenPoint(awake.transform.position + Vector3.UnitY);
-        InputState.Of(host.engine).PointerMove(new Vector2(p.X, p.Y));
+        var (card, awake, point) = AwakeSurvivor();
+        InputState.Of(host.engine).PointerMove(point);
         host.Step(2);
         Assert.Same(awake, card.shown);
         Assert.True(card.panel.activeInHierarchy);
-        Assert.Equal(SurvivorNames.For(awake, main.resourceCollectorsList), card.title.text);
+        Assert.Equal(SurvivorNames.For(awake, Main.shared!.resourceCollectorsList), card.title.text);
         Assert.Contains("No order placed", card.body.text);
     }
 
@@ -35,11 +41,8 @@ public class SurvivorCardTests
     {
         using var folder = new TempDataFolder();
         using var host = Started(folder);
-        var main = Main.shared!;
-        var card = EngineObject.FindObjectOfType<SurvivorCard>()!;
-        var awake = main.resourceCollectorsList.First(c => c.isEnable);
-        var p = main.mainCamera.WorldToScreenPoint(awake.transform.position + Vector3.UnitY);
-        card.OnWorldTap(new Vector2(p.X, p.Y));
+        var (card, _, point) = AwakeSurvivor();
+        card.OnWorldTap(point);
         InputState.Of(host.engine).PointerMove(new Vector2(1f, 1f));
         host.Step(2);
         Assert.True(card.panel.activeInHierarchy, "the tapped survivor's card should stay open");
