@@ -12,8 +12,9 @@
 #    island: the start (no save), mid-game (the scripted player's game after 1500 s, seed 1), and that
 #    game with 50, 100 and 200 survivors (its survivors repeated around the camp with `save write`);
 #  - the scripted player's play-through of the first island in the window (--autoplay, 10 game steps
-#    of 0.05 s a frame): its frame figures and the frames over 25 ms (--no-play leaves it out; it
-#    takes a few minutes a build);
+#    of 0.05 s a frame): its frame figures, the frames over 25 ms and those whose main thread worked
+#    over 8 ms in the update or the drawing (processor time, with the collections and the methods
+#    compiled in them) (--no-play leaves it out; it takes a few minutes a build);
 #  - the headless scripted player on a whole first island: game seconds per wall second, start-up
 #    included.
 # The saves are made with the last build given, so that one newer than the others writes them; a
@@ -126,16 +127,17 @@ if [ "$play" -eq 1 ]; then
     echo
     echo "Play-through of the first island in the window, scripted player, seed 1, 10 game steps of 0.05 s a frame, ms:"
     echo
-    echo "| build | frames | median | p95 | max | update | draw | present | processor | main | shapes | over 25 ms | played |"
-    echo "|---|---|---|---|---|---|---|---|---|---|---|---|---|"
+    echo "| build | frames | median | p95 | max | update | draw | present | processor | main | shapes | over 25 ms | main thread over 8 ms | played |"
+    echo "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|"
     for i in "${!names[@]}"; do
         out="$work/play-${names[$i]}.txt"
         (cd "$work" && xvfb-run -a -s "-screen 0 1280x720x24" "${dirs[$i]}/castaways" --autoplay --seed 1 2>/dev/null) > "$out" || true
         measured=$(sed -nE 's/^Frame stats: ([0-9]+) frames.*/\1/p' "$out")
         row=$(cells < "$out")
         slow=$(sed -nE 's/^Frames over 25 ms: ([0-9]+) \(([0-9]+) in frames where.*/\1 (\2 with events)/p' "$out")
+        heavy=$(sed -nE 's/^Frames with over 8 ms of main-thread work[^:]*: ([0-9]+) \(([0-9]+) in frames where.*/\1 (\2 with events)/p' "$out")
         played=$(sed -nE 's/^Play-through in the window: [^,]*, ([^(]*) \(.*/\1/p' "$out")
-        echo "| ${names[$i]} | ${measured:--} | ${row:-no figures | - | - | - | - | - | - | - | -} | ${slow:--} | ${played:-not played} |"
+        echo "| ${names[$i]} | ${measured:--} | ${row:-no figures | - | - | - | - | - | - | - | -} | ${slow:--} | ${heavy:--} | ${played:-not played} |"
     done
     for i in "${!names[@]}"; do
         if grep -q '^Frames over 25 ms' "$work/play-${names[$i]}.txt"; then

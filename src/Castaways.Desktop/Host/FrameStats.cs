@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Castaways.Desktop.Host;
 
@@ -22,31 +23,58 @@ public sealed class FrameStats(int frames)
     private readonly Stopwatch _watch = new();
     private int _warmUp = WarmUpFrames;
     private double _frameStart, _drawStart, _drawTime, _presentStart;
+    private TimeSpan _mainFrameStart, _mainDrawStart, _mainDrawTime, _mainPresentStart;
+    private int _gen1AtFrameStart, _gen2AtFrameStart;
+    private TimeSpan _pauseAtFrameStart, _compilingAtFrameStart;
+    private long _compiledAtFrameStart;
+    private int _gen1Measured, _gen2Measured;
     private double _firstFrameAfterStart = double.NaN;
     private TimeSpan _cpuAtStart, _cpuAtEnd;
     private TimeSpan? _mainAtStart, _mainAtEnd;
 
     public bool done => _total.Count >= frames;
 
-    /// <summary>The last frame's time and its parts in milliseconds; null while warming up.</summary>
-    public (double total, double draw, double present)? lastFrame { get; private set; }
+    /// <summary>The last frame's figures; null while warming up.</summary>
+    public FrameTimes? lastFrame { get; private set; }
 
     public void FrameStarts()
     {
         _watch.Start();
         _frameStart = _watch.Elapsed.TotalMilliseconds;
         _drawTime = 0;
+        _mainFrameStart = MainNow();
+        _mainDrawTime = TimeSpan.Zero;
+        (_gen1AtFrameStart, _gen2AtFrameStart) = (GC.CollectionCount(1), GC.CollectionCount(2));
+        _pauseAtFrameStart = GC.GetTotalPauseDuration();
+        (_compiledAtFrameStart, _compilingAtFrameStart) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
     }
 
-    public void DrawStarts() => _drawStart = _watch.Elapsed.TotalMilliseconds;
+    public void DrawStarts()
+    {
+        _drawStart = _watch.Elapsed.TotalMilliseconds;
+        _mainDrawStart = MainNow();
+    }
 
-    public void DrawEnds() => _drawTime += _watch.Elapsed.TotalMilliseconds - _drawStart;
+    public void DrawEnds()
+    {
+        _drawTime += _watch.Elapsed.TotalMilliseconds - _drawStart;
+        _mainDrawTime += MainNow() - _mainDrawStart;
+    }
 
-    public void PresentStarts() => _presentStart = _watch.Elapsed.TotalMilliseconds;
+    public void PresentStarts()
+    {
+        _presentStart = _watch.Elapsed.TotalMilliseconds;
+        _mainPresentStart = MainNow();
+    }
 
     public void FrameEnds()
     {
         double now = _watch.Elapsed.TotalMilliseconds;
+        var mainNow = MainNow();
+        // A full collection counts as one of each older generation too: the younger count keeps only its own.
+        int gen2 = GC.CollectionCount(2) - _gen2AtFrameStart;
+        int gen1 = GC.CollectionCount(1) - _gen1AtFrameStart - gen2;
+        double pause = (GC.GetTotalPauseDuration() - _pauseAtFrameStart).TotalMilliseconds;
         if (double.IsNaN(_firstFrameAfterStart)) _firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_warmUp > 0)
         {
@@ -56,7 +84,11 @@ public sealed class FrameStats(int frames)
         _total.Add(now - _frameStart);
         _draw.Add(_drawTime);
         _present.Add(now - _presentStart);
-        lastFrame = (_total[^1], _draw[^1], _present[^1]);
+        (_gen1Measured, _gen2Measured) = (_gen1Measured + gen1, _gen2Measured + gen2);
+        lastFrame = new FrameTimes(_total[^1], _draw[^1], _present[^1],
+            (_mainPresentStart - _mainFrameStart - _mainDrawTime).TotalMilliseconds, _mainDrawTime.TotalMilliseconds, (mainNow - _mainPresentStart).TotalMilliseconds,
+            gen1, gen2, pause,
+            (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - _compiledAtFrameStart), (JitInfo.GetCompilationTime(currentThread: true) - _compilingAtFrameStart).TotalMilliseconds);
         if (done) (_cpuAtEnd, _mainAtEnd) = (ProcessorTime(), MainThreadTime.Now());
     }
 
@@ -70,8 +102,12 @@ public sealed class FrameStats(int frames)
             $"update {Percentile(update, 0.5):F2} ms, draw {Percentile(_draw, 0.5):F2} ms, present {Percentile(_present, 0.5):F2} ms; " +
             $"processor {((done ? _cpuAtEnd : ProcessorTime()) - _cpuAtStart).TotalMilliseconds / _total.Count:F1} ms a frame over all threads" +
             $"{((done ? _mainAtEnd : MainThreadTime.Now()) - _mainAtStart is { } main ? $", {main.TotalMilliseconds / _total.Count:F1} ms on the main thread" : "")}; " +
-            $"first frame {_firstFrameAfterStart:F0} ms after start");
+            $"first frame {_firstFrameAfterStart:F0} ms after start; " +
+            $"collections during the frames {_gen1Measured} of generation 1, {_gen2Measured} of generation 2");
     }
+
+    /// <summary>The main thread's processor time, or zero where the system does not tell it.</summary>
+    private static TimeSpan MainNow() => MainThreadTime.Now() ?? TimeSpan.Zero;
 
     private static TimeSpan ProcessorTime()
     {

@@ -13,11 +13,15 @@ namespace Castaways.Desktop.Host;
 /// steps and draws once after them, with the frame rate uncapped: the drawing is that of any frame,
 /// while a frame's update does the work of all its steps and may hold events that would otherwise
 /// fall in different frames, so the figures lean to the slow side. At the end it prints the figures,
-/// and the frames over <see cref="SlowFrameMs"/> with what happened in them.
+/// the frames over <see cref="SlowFrameMs"/> and those whose main thread worked over
+/// <see cref="HeavyMainThreadMs"/> in the update or the drawing, with what happened in them.
 /// </summary>
 public sealed class WindowPlayThrough(int stepsPerFrame, float seconds, int seed)
 {
     public const double SlowFrameMs = 25;
+
+    /// <summary>A frame's update or drawing that holds the main thread longer is a hitch of its own, whatever the load.</summary>
+    public const double HeavyMainThreadMs = 8;
 
     /// <summary>Ten steps a frame: at some 40 frames a second, the first island's 44 minutes take about three.</summary>
     public const int DefaultStepsPerFrame = 10;
@@ -40,7 +44,8 @@ public sealed class WindowPlayThrough(int stepsPerFrame, float seconds, int seed
     }
 
     private readonly List<string> _happened = new();
-    private readonly SlowFrames _slow = new(SlowFrameMs);
+    private readonly SlowFrames _slow = SlowFrames.ByWallTime(SlowFrameMs);
+    private readonly SlowFrames _heavy = SlowFrames.ByMainThreadWork(HeavyMainThreadMs);
     private readonly Stopwatch _wall = new();
     private Autoplay? _player;
     private int _writesSeen;
@@ -89,7 +94,11 @@ public sealed class WindowPlayThrough(int stepsPerFrame, float seconds, int seed
         int writes = host.fileWriter?.handedOver ?? 0;
         if (writes > _writesSeen) _happened.Add(writes - _writesSeen == 1 ? "a file handed to the writer" : $"{writes - _writesSeen} files handed to the writer");
         _writesSeen = writes;
-        if (stats?.lastFrame is { } f) _slow.Add(f.total, f.draw, f.present, host.time.time, _happened);
+        if (stats?.lastFrame is { } f)
+        {
+            _slow.Add(f, host.time.time, _happened);
+            _heavy.Add(f, host.time.time, _happened);
+        }
         _happened.Clear();
     }
 
@@ -103,7 +112,7 @@ public sealed class WindowPlayThrough(int stepsPerFrame, float seconds, int seed
             $"({stepsPerFrame} steps of {AutoplayRun.FrameLength} s a frame, as {stepsPerFrame * AutoplayRun.FrameLength * 60f:F0}x would step at 60 frames a second), {errors} errors");
         if (stats is null) yield break;
         yield return stats.Report(shapes);
-        foreach (var line in _slow.Report()) yield return line;
+        foreach (var line in _slow.Report().Concat(_heavy.Report())) yield return line;
     }
 
     private void Heard(string line)

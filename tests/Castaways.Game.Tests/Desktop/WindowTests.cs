@@ -58,7 +58,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(Figure(6) > 0 && Figure(6) <= Figure(4), line);
         Assert.True(Figure(8) > 0, line);
         // The main thread's share is read where Linux tells it; it is part of the whole.
-        if (File.Exists("/proc/thread-self/stat")) Assert.True(figures.Groups[9].Success && Figure(9) <= Figure(8), line);
+        if (OperatingSystem.IsLinux()) Assert.True(figures.Groups[9].Success && Figure(9) <= Figure(8), line);
     }
 
     [DisplayFact]
