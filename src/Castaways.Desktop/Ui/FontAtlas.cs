@@ -25,6 +25,9 @@ public sealed unsafe class FontAtlas : IDisposable
         for (int c = 32; c < 127; c++) _codepoints.Add(c);
         for (int c = 160; c < 256; c++) _codepoints.Add(c);
         foreach (var c in "–—‘’“”…•×→←↑↓€") _codepoints.Add(c);
+        // The signs the game's code draws itself (the edge markers' arrows, a dialog's check mark, a
+        // minus button): one first shown mid-game would rebuild the atlas in that frame, some 20 ms.
+        foreach (var c in "▶◀▲▼✓−") _codepoints.Add(c);
         AddContentCharacters();
         if (_latinPath is null)
             Console.Error.WriteLine($"castaways: font {FontFiles.LatinFile} not found; using the built-in font (install {FontFiles.Packages}).");
