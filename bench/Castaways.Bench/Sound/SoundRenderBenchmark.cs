@@ -4,22 +4,37 @@ using Castaways.Game;
 namespace Castaways.Bench.Sound;
 
 /// <summary>
-/// Rendering the game's sounds from samples, which the first island scene of a process waits for:
-/// every effect, and each of the two music tracks.
+/// Making each of the game's sounds from its recipe: the samples a sound device waits for the first
+/// time it plays a clip, unless they were made ahead or kept from an earlier run.
 /// </summary>
 [MemoryDiagnoser]
 public class SoundRenderBenchmark
 {
-    [Benchmark]
-    public int AllEffects()
-        => EffectClips.Chop().samples + EffectClips.HitStone().samples + EffectClips.PickUp().samples + EffectClips.GiveAwayResource().samples
-            + EffectClips.TakeMetal().samples + EffectClips.TakeFish().samples + EffectClips.Crafting().samples + EffectClips.CraftFinished().samples
-            + EffectClips.AirdropLanding().samples + EffectClips.CowTakeFood().samples + EffectClips.Rescue().samples + EffectClips.FinishGame().samples
-            + EffectClips.CloseWindow().samples + EffectClips.ClickBtn().samples;
+    private static readonly Dictionary<string, Func<AudioClip>> Clips = new()
+    {
+        ["chop"] = EffectClips.Chop,
+        ["hitStone"] = EffectClips.HitStone,
+        ["pickUp"] = EffectClips.PickUp,
+        ["giveAwayResource"] = EffectClips.GiveAwayResource,
+        ["takeMetal"] = EffectClips.TakeMetal,
+        ["takeFish"] = EffectClips.TakeFish,
+        ["crafting"] = EffectClips.Crafting,
+        ["craftFinished"] = EffectClips.CraftFinished,
+        ["airdropLanding"] = EffectClips.AirdropLanding,
+        ["cowTakeFood"] = EffectClips.CowTakeFood,
+        ["rescue"] = EffectClips.Rescue,
+        ["finishGame"] = EffectClips.FinishGame,
+        ["closeWindow"] = EffectClips.CloseWindow,
+        ["clickBtn"] = EffectClips.ClickBtn,
+        ["Island Breeze"] = MusicTracks.IslandBreeze,
+        ["Tide Pools"] = MusicTracks.TidePools,
+    };
+
+    public static IEnumerable<string> Names => Clips.Keys;
+
+    [ParamsSource(nameof(Names))]
+    public string clip = "";
 
     [Benchmark]
-    public int IslandBreeze() => MusicTracks.IslandBreeze().samples;
-
-    [Benchmark]
-    public int TidePools() => MusicTracks.TidePools().samples;
+    public int Make() => Clips[clip]().data.Length;
 }
