@@ -1,18 +1,28 @@
+using System.Collections.Concurrent;
+using System.Threading;
 using Raylib_cs;
 
 namespace Castaways.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's voices through raylib. Each clip becomes one sound (its samples copied to the
-/// device once); each voice plays on an alias of it, so one clip can sound several times at once.
-/// The engine keeps the time; this only starts, stops and sets volumes. <see cref="TryOpen"/> gives
-/// null when no audio device is ready, and the game then runs silent.
+/// Plays the engine's voices through raylib. Each clip becomes one sound, loaded on a thread of its
+/// own: its samples made, turned to 16 bits and converted by raylib to the device's rate and format,
+/// which for a music track takes tens of milliseconds that no frame should wait for. Each voice
+/// plays on an alias of its clip's sound, so one clip can sound several times at once. The engine
+/// keeps the time and starts a voice only once its clip is ready. <see cref="TryOpen"/> gives null
+/// when no audio device is ready, and the game then runs silent.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly ClipLoadQueue _queue = new();
+    private readonly Thread _loader;
 
-    private RaylibAudioOutput() { }
+    private RaylibAudioOutput()
+    {
+        _loader = new Thread(LoadQueued) { IsBackground = true, Name = "Sound loader" };
+        _loader.Start();
+    }
 
     public static RaylibAudioOutput? TryOpen()
     {
@@ -20,6 +30,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
         Console.Error.WriteLine("castaways: no audio device is ready; playing without sound.");
         return null;
+    }
+
+    public bool IsReady(AudioClip clip) => _sounds.ContainsKey(clip);
+
+    public void Prepare(AudioClip clip, bool needed)
+    {
+        if (!_sounds.ContainsKey(clip)) _queue.Add(clip, needed);
     }
 
     public void Start(AudioVoice voice)
@@ -30,8 +47,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.PlaySound(playing);
             return;
         }
-        var sound = SoundOf(voice.clip);
-        if (!Raylib.IsSoundValid(sound)) return;
+        if (!_sounds.TryGetValue(voice.clip, out var sound) || !Raylib.IsSoundValid(sound)) return;
         var alias = Raylib.LoadSoundAlias(sound);
         voice.outputHandle = alias;
         Raylib.SetSoundVolume(alias, voice.effectiveVolume);
@@ -51,9 +67,25 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (voice.outputHandle is Sound alias) Raylib.SetSoundVolume(alias, volume);
     }
 
-    private Sound SoundOf(AudioClip clip)
+    private void LoadQueued()
     {
-        if (_sounds.TryGetValue(clip, out var sound)) return sound;
+        while (_queue.TryTake(out var clip))
+        {
+            try
+            {
+                _sounds[clip!] = Load(clip!);
+            }
+            catch (Exception ex)
+            {
+                // A clip that cannot be made stays silent; the game goes on without it.
+                Console.Error.WriteLine($"castaways: the sound '{clip!.name}' could not be made ({ex.Message}); it stays silent.");
+            }
+        }
+    }
+
+    /// <summary>Raylib guards its list of sounds with the lock its mixer takes, so loading off the main thread is safe.</summary>
+    private static Sound Load(AudioClip clip)
+    {
         var pcm = clip.ToPcm16();
         fixed (short* data = pcm)
         {
@@ -66,14 +98,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 Channels = (uint)clip.channels,
                 Data = data,
             };
-            sound = Raylib.LoadSoundFromWave(wave);
+            return Raylib.LoadSoundFromWave(wave);
         }
-        _sounds[clip] = sound;
-        return sound;
     }
 
     public void Dispose()
     {
+        _queue.Close();
+        _loader.Join();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
         Raylib.CloseAudioDevice();

@@ -120,10 +120,8 @@ public static class WindowHost
         var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);
         var recording = options.recordFolder is null ? null : new RecordingTaker(new FrameRecorder(options.recordFolder, options.fps), options.frames, Console.Out);
         // Screenshots and recordings are taken in silence; a machine without a sound device plays silent too.
-        using var audio = screenshot is null && recording is null ? RaylibAudioOutput.TryOpen() : null;
-        if (audio is not null) _ = SoundTemplates.RenderInBackground();
+        using var audio = screenshot is null && recording is null ? new AudioDeviceOpening(host) : null;
         _ = SerializerWarmUp.Start();
-        AudioSystem.Of(host).output = audio;
         var pointer = new PointerFeed();
         CheatKey.Install(host);
         // Notices reach the desktop while the player is elsewhere; screenshots and recordings send none.

@@ -30,6 +30,9 @@ public sealed class AudioVoice
 
     internal float lastVolume { get; set; } = -1f;
 
+    /// <summary>True while the voice should be heard but its clip is not loaded on the output yet.</summary>
+    internal bool waiting { get; set; }
+
     /// <summary>The device's handle for this voice, kept by the output that plays it.</summary>
     public object? outputHandle { get; set; }
 }

@@ -1,12 +1,10 @@
-using System.Threading.Tasks;
-
 namespace Castaways.Game;
 
 /// <summary>
 /// Gives a scene's sound service its sounds: every effect at its volume, the assembling loop on a
 /// player of its own, and the music playlist on the "MainTheme" child. The clips are made once per
 /// process and shared by every host, since a clip never changes once made; their samples are worked
-/// out only when a device is to play them (see <see cref="RenderInBackground"/>).
+/// out only when a sound device loads them.
 /// </summary>
 public static class SoundTemplates
 {
@@ -59,16 +57,6 @@ public static class SoundTemplates
         foreach (var track in clips.music)
             soundMusic.mainThemeSoundsList.Add(new SoundMusic.SoundTypeClip { type = SoundType.none, audioClip = track, volume = MusicVolume });
     }
-
-    /// <summary>
-    /// Works out every clip's samples on a worker thread, the short effects first, so that a window
-    /// with a sound device never waits for them when it starts a voice.
-    /// </summary>
-    public static Task RenderInBackground() => Task.Run(() =>
-    {
-        var clips = Clips.Value;
-        foreach (var clip in clips.effects.Values.Append(clips.crafting).Concat(clips.music)) _ = clip.data;
-    });
 
     private static Rendered Render() => new(
         Effects.ToDictionary(e => e.type, e => e.make()),

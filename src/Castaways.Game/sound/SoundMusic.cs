@@ -50,11 +50,30 @@ public partial class SoundMusic : MainRefs, ISoundMusic
         audioSource = GetComponent<AudioSource>()!;
         mainThemeAudioSource ??= transform.Find(MainThemeName)?.GetComponent<AudioSource>();
         mainThemeTimer.OnTimerStop = PlayMainThemeSound;
+        PrepareClips();
         SetSoundEnable(isSoundOn);
         StartCoroutine(MusicSwitch(isMusicOn));
     }
 
     protected override void FixedUpdate() => mainThemeTimer.TimerUpdate();
+
+    /// <summary>
+    /// Asks for the island's sounds to be loaded ahead of need: the track that plays first, then the
+    /// effects, then the rest of the playlist, not heard before that track ends. Only a sound device
+    /// loads them; a run without one makes none.
+    /// </summary>
+    private void PrepareClips()
+    {
+        var audio = AudioSystem.Of(EngineHost.Current);
+        int first = mainThemeIndex < mainThemeSoundsList.Count ? mainThemeIndex : 0;
+        var tracks = mainThemeSoundsList.Skip(first).Concat(mainThemeSoundsList.Take(first)).Select(t => t.audioClip).ToList();
+        var clips = tracks.Take(1)
+            .Concat(loopSoundTypeClipsList.Select(c => c.audioClip))
+            .Concat(soundTypeClipsList.Select(c => c.audioClip))
+            .Concat(tracks.Skip(1));
+        foreach (var clip in clips)
+            if (clip is not null) audio.Prepare(clip);
+    }
 
     /// <summary>The saved sound switch; on where the scene keeps no save.</summary>
     private bool isSoundOn => savingData?.isSoundOn ?? true;

@@ -1,9 +1,18 @@
 namespace Castaways.Engine.Tests.Presentation;
 
-/// <summary>An output that writes down what it is told.</summary>
+/// <summary>An output that writes down what it is told; the clips it is told to <see cref="Hold"/> are not ready until it <see cref="Load"/>s them.</summary>
 public sealed class RecordingOutput : IAudioOutput
 {
     public readonly List<string> calls = new();
+    private readonly HashSet<AudioClip> _held = new();
+
+    public void Hold(AudioClip clip) => _held.Add(clip);
+
+    public void Load(AudioClip clip) => _held.Remove(clip);
+
+    public bool IsReady(AudioClip clip) => !_held.Contains(clip);
+
+    public void Prepare(AudioClip clip, bool needed) => calls.Add(needed ? $"prepare {clip.name} needed" : $"prepare {clip.name}");
 
     public void Start(AudioVoice voice) => calls.Add($"start {voice.clip.name}");
 
@@ -14,9 +23,9 @@ public sealed class RecordingOutput : IAudioOutput
 
 public class AudioTests
 {
-    private static AudioClip Beep(string name, float seconds) => AudioClip.Generate(name, seconds, t => MathF.Sin(t * 880f * MathF.Tau) * 0.5f, 8000);
+    internal static AudioClip Beep(string name, float seconds) => AudioClip.Generate(name, seconds, t => MathF.Sin(t * 880f * MathF.Tau) * 0.5f, 8000);
 
-    private static (HeadlessHost host, AudioSource source, RecordingOutput output) Player()
+    internal static (HeadlessHost host, AudioSource source, RecordingOutput output) Player()
     {
         var host = new HeadlessHost(frameLength: 0.02f);
         var output = new RecordingOutput();

@@ -49,12 +49,20 @@ public sealed class SoundIsland : IDisposable
     public void Dispose() => world.Dispose();
 }
 
-/// <summary>Notes every voice a device is told to start, and the volume it was last told to play it at.</summary>
+/// <summary>
+/// Notes every clip a device is asked to load, every voice it is told to start, and the volume it
+/// was last told to play it at. Every clip is ready at once.
+/// </summary>
 public sealed class RecordingAudioOutput : IAudioOutput
 {
+    public readonly List<AudioClip> prepared = new();
     public readonly List<AudioVoice> started = new();
     public readonly Dictionary<AudioVoice, float> volumes = new();
     public readonly HashSet<AudioVoice> stopped = new();
+
+    public bool IsReady(AudioClip clip) => true;
+
+    public void Prepare(AudioClip clip, bool needed) => prepared.Add(clip);
 
     public void Start(AudioVoice voice)
     {
