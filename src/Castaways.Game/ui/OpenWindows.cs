@@ -15,6 +15,9 @@ public sealed class OpenWindows
 
     public bool Any() => Open().Any();
 
+    /// <summary>Whether a window other than <paramref name="kept"/> is open.</summary>
+    public bool AnyBut(SceneObject kept) => Open().Any(w => w.sceneObject != kept);
+
     private IEnumerable<ModalWindow> Open()
     {
         _all ??= EngineObject.FindObjectsOfType<ModalWindow>(includeInactive: true).Where(w => w.GetComponent<WindowFit>() is not null).ToList();

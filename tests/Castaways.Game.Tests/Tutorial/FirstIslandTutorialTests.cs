@@ -99,6 +99,36 @@ public sealed class FirstIslandTutorialTests
         Assert.True(ui.upgradeHumanBtn.activeSelf);
     }
 
+    [Fact]
+    public void A_tip_gives_way_to_a_window_the_player_opens_and_stays_over_the_order_list_it_points_into()
+    {
+        using var host = Island();
+        var ui = UI.shared!;
+        var tips = ui.sceneObject.Find("Tutorial Tips")!;
+        host.RunFor(Tutorial.StartDelay + 0.1f);
+        host.TapScreen(new Vector2(40f, 300f));
+        host.Step();
+        Assert.StartsWith("Some survivors", TipText());
+        Assert.True(Tip()!.activeInHierarchy);
+
+        ui.ShowHideSettingsPanel();
+        Assert.True(ui.settingsPanel.activeSelf);
+        host.Step();
+        Assert.False(Tip()!.activeInHierarchy, "the tip covers the settings");
+        var privacy = ui.sceneObject.GetComponentInChildren<GDRP>()!;
+        privacy.OnClickShowGDRPBtn(false);
+        ui.settingsPanel.SetActive(false);
+        host.Step();
+        Assert.False(Tip()!.activeInHierarchy, "the tip covers the privacy terms");
+        privacy.OnClickCloseBtn();
+        host.Step();
+        Assert.True(Tip()!.activeInHierarchy, "the tip stayed hidden after the windows closed");
+
+        ui.craftTaskPanel.SetActive(true);
+        host.Step();
+        Assert.True(tips.activeSelf, "the tips went away under the order list they point into");
+    }
+
     [Theory]
     // Saved before the axe was ordered: the craft tip comes back with the two steps that lead to it.
     [InlineData(2, 0)]

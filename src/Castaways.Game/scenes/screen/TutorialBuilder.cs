@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// Puts an island's authored tutorial into the scene under construction: the driver with one block
-/// of each kind as its children, the tips layer above every window, and a light mask under the
+/// of each kind as its children, the tips layer above every window (hidden while a window other than the order list is open), and a light mask under the
 /// windows that dims the island while a step waits (taps go through it, so the player can still
 /// wake a survivor or press the order the tip points at).
 /// </summary>
@@ -19,6 +19,8 @@ public static class TutorialBuilder
         mask.transform.SetSiblingIndex(windows.GetSiblingIndex());
         mask.sceneObject.SetActive(false);
         var tips = Widgets.Fill(root, "Tutorial Tips");
+        var giveWay = new SceneObject("Tutorial Tips Under Windows").AddComponent<TipsUnderWindows>();
+        (giveWay.tips, giveWay.orderList) = (tips.sceneObject, ui.craftTaskPanel);
 
         var screen = new TutorialScreen(ui, root, tips, mask.sceneObject, TutorialTipTemplates.Tip());
         var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
