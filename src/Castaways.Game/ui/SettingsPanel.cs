@@ -19,8 +19,14 @@ public class SettingsPanel : MainRefs
     public string soundOnSprite = ScreenSprites.SoundOn;
     public string soundOfSprite = ScreenSprites.SoundOff;
 
-    /// <summary>Opens the rating prompt; none where the scene offers no rating.</summary>
+    /// <summary>The row that opens the rating prompt; none where the scene offers no rating.</summary>
     public SceneObject? rateUsBtn;
+
+    /// <summary>The window's rows, stacked; the window takes their height.</summary>
+    public StackLayout? rows;
+
+    /// <summary>Reference units under the rows, to the window's edge.</summary>
+    public const float BottomMargin = 30f;
 
     public Text soundText = null!;
     public Text musicText = null!;
@@ -31,6 +37,7 @@ public class SettingsPanel : MainRefs
     {
         SetRefs();
         if (savingData.rateUsStarsCount == 5) rateUsBtn?.SetActive(false);
+        FitRows();
         RefreshSoundBtn();
         RefreshMusicBtn();
     }
@@ -57,6 +64,15 @@ public class SettingsPanel : MainRefs
     {
         ui.ShowHideLanguagePanel();
         ui.ShowHideSettingsPanel();
+    }
+
+    /// <summary>Stacks the shown rows and gives the window their height, so that a hidden row leaves no gap.</summary>
+    public void FitRows()
+    {
+        if (rows is null) return;
+        rows.Arrange();
+        var frame = GetComponent<RectTransform>()!;
+        frame.sizeDelta = frame.sizeDelta with { Y = Windows.TitleHeight + rows.GetComponent<RectTransform>()!.sizeDelta.Y + BottomMargin };
     }
 
     private void RefreshSoundBtn() => Show(soundBtnImg, soundText, savingData.isSoundOn, SoundOnTerm, SoundOffTerm);

@@ -149,6 +149,8 @@ public class AwaySimulationTests
         Assert.True(sim.running);
         var screen = EngineObject.FindObjectOfType<AwayScreenUI>()!;
         Assert.True(screen.progressScreen.activeSelf);
+        // The island's dialogs wait under the cover, and none of them may show through it.
+        Assert.Equal(1f, screen.progressScreen.GetComponent<Image>()!.color.a);
         // Of two hours, the first is played and the second estimated at the end.
         Assert.Equal(3600f, sim.secondsEstimated, 0);
         Assert.Equal(1300f / (3600 / AwaySimulation.FrameLength), screen.progressFill.fillAmount, 3);

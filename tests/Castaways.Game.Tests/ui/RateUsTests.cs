@@ -123,6 +123,10 @@ public class RateUsTests
         using var p = new Prompt();
         Settings.SetString(RateUs.StorePageSetting, "https://example.org/castaways");
         p.island.ui.ShowHideSettingsPanel();
+        var window = p.island.ui.settingsPanel.GetComponent<RectTransform>()!;
+        Rect RowOf(string name) => p.island.ui.settingsPanel.GetComponentsInChildren<RectTransform>().Single(r => r.name == name).screenRect;
+        float heightBefore = window.sizeDelta.Y;
+        float rateBelowLanguage = RowOf("Rate Us").center.Y - RowOf("Language").center.Y;
         p.rate.OnClickShowRateUsBtn();
         p.island.host.PressWidget(p.Button("Star 5"));
         p.island.host.PressWidget(p.Button("Rate"));
@@ -132,5 +136,9 @@ public class RateUsTests
         p.island.ui.ShowHideSettingsPanel();
         Assert.True(p.island.ui.settingsPanel.activeSelf);
         Assert.False(p.island.ui.settingsPanel.GetComponent<SettingsPanel>()!.rateUsBtn!.activeSelf);
+        p.island.host.Step();
+        // The rows below close up where the rating stood, and the window is a row shorter.
+        Assert.Equal(rateBelowLanguage, RowOf("UI Scale").center.Y - RowOf("Language").center.Y, 1f);
+        Assert.Equal(heightBefore - 100f, window.sizeDelta.Y, 0.5f);
     }
 }

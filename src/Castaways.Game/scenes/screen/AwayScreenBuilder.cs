@@ -11,7 +11,8 @@ public static class AwayScreenBuilder
     public const string PanelName = "Away Panel";
     public const string PanelTitle = "While you were away";
 
-    private static readonly Color Cover = Color.FromHex("#13293AF2");
+    // Opaque: the island's dialogs that wait for the player (the boat's ready dialog) lie under it.
+    private static readonly Color Cover = Color.FromHex("#13293AFF");
     private static readonly Color Track = Color.FromHex("#0B1B27");
     private static readonly Color Fill = Color.FromHex("#FFC93C");
 
