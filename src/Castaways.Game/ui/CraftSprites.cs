@@ -27,6 +27,17 @@ public static class CraftSprites
     /// <summary>The pictures an island may give its food: the first island's own, and bananas.</summary>
     public static readonly IReadOnlyList<string> FoodPictures = [ResourcePrefix + ResourceType.food, ResourcePrefix + "banana"];
 
+    /// <summary>The food storage's picture for each of <see cref="FoodPictures"/>, in the same order: it holds the island's food.</summary>
+    public static readonly IReadOnlyList<string> FoodStoragePictures = [CraftPrefix + ResourceType.foodStorage, CraftPrefix + ResourceType.foodStorage + "_banana"];
+
+    /// <summary>The food storage's picture on an island whose food shows <paramref name="foodPicture"/>; the first island's for a picture of no known food.</summary>
+    public static string FoodStorageFor(string foodPicture)
+    {
+        for (int i = 0; i < FoodPictures.Count; i++)
+            if (FoodPictures[i] == foodPicture) return FoodStoragePictures[i];
+        return FoodStoragePictures[0];
+    }
+
     // Made once: the panels and markers ask for their pictures every frame.
     private static readonly Dictionary<ResourceType, string> CraftNames = Enum.GetValues<ResourceType>().Distinct().ToDictionary(t => t, t => CraftPrefix + t);
     private static readonly Dictionary<ResourceType, string> ResourceNames = Enum.GetValues<ResourceType>().Distinct().ToDictionary(t => t, t => ResourcePrefix + t);

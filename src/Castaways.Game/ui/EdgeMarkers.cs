@@ -59,7 +59,7 @@ public sealed class EdgeMarkers : MainRefs
     private void AddOrder(ItemImprovement item)
     {
         if (item is HumanCraft || item.IsDestroyed || !_seen.Add(item.transform)) return;
-        _targets.Add((item.transform, CraftSprites.Craft(item.GetSOData().GetCraftItem())));
+        _targets.Add((item.transform, ui.CraftPicture(item.GetSOData().GetCraftItem())));
     }
 
     /// <summary>The markers shown now, with the target each one points at.</summary>

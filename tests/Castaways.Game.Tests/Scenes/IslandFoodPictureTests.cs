@@ -28,6 +28,23 @@ public class IslandFoodPictureTests
         Assert.Equal([picture], FoodIcons(panel).Distinct());
     }
 
+    [Theory]
+    [InlineData(GameScenes.FirstIsland, "craft_foodStorage")]
+    [InlineData(GameScenes.SecondIsland, "craft_foodStorage_banana")]
+    public void The_food_storages_own_picture_holds_the_islands_food(string scene, string picture)
+    {
+        using var host = GameHost.Open(scene, 3);
+        host.RunFor(Tutorial.StartDelay + 0.1f);
+        var ui = UI.shared!;
+        ui.ShowCraftTaskPanel();
+        host.Step(2);
+        var entry = ui.craftTaskPanel.GetComponentsInChildren<CraftTaskPanelUI>(includeInactive: true).Single(p => p.craftResourceType == ResourceType.foodStorage);
+        Assert.Equal(picture, entry.mainImage.sprite);
+        Assert.Equal(picture, ui.CraftPicture(ResourceType.foodStorage));
+        var storagePictures = ui.sceneObject.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.sprite ?? "").Where(CraftSprites.FoodStoragePictures.Contains);
+        Assert.All(storagePictures, p => Assert.Equal(picture, p));
+    }
+
     [Fact]
     public void An_island_naming_an_unknown_food_picture_is_refused_with_the_field_named()
     {

@@ -10,6 +10,8 @@ public sealed class ScreenPicturesTests
     {
         var names = CraftSprites.CraftTypes.Select(CraftSprites.Craft)
             .Concat(CraftSprites.ResourceTypes.Select(CraftSprites.Resource))
+            .Concat(CraftSprites.FoodPictures)
+            .Concat(CraftSprites.FoodStoragePictures)
             .Concat(ScreenSprites.All)
             .ToList();
         Assert.Equal(23, CraftSprites.CraftTypes.Count);

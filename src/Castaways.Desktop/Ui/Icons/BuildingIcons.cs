@@ -52,12 +52,24 @@ internal static class BuildingIcons
 
     public static void FoodStorage(IconPen p)
     {
-        p.Ellipse(50f, 60f, 30f, 28f, Wood);
-        p.PlainStroke(V(22f, 50f), V(78f, 50f), 3f, WoodDark);
-        p.PlainStroke(V(22f, 70f), V(78f, 70f), 3f, WoodDark);
+        FoodBarrel(p);
         p.Circle(38f, 28f, 10f, Red);
         p.Circle(60f, 26f, 10f, Red);
         p.Poly(Leaf, V(48f, 14f), V(58f, 6f), V(62f, 14f));
+    }
+
+    /// <summary>The food storage of the banana island: the same barrel, bananas on top.</summary>
+    public static void BananaStorage(IconPen p)
+    {
+        FoodBarrel(p);
+        ResourceIcons.Bananas(p, V(50f, 26f), 0.55f);
+    }
+
+    private static void FoodBarrel(IconPen p)
+    {
+        p.Ellipse(50f, 60f, 30f, 28f, Wood);
+        p.PlainStroke(V(22f, 50f), V(78f, 50f), 3f, WoodDark);
+        p.PlainStroke(V(22f, 70f), V(78f, 70f), 3f, WoodDark);
     }
 
     public static void Workbench(IconPen p)

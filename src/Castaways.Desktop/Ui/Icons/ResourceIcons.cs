@@ -36,20 +36,26 @@ internal static class ResourceIcons
     }
 
     /// <summary>Two bananas side by side, curving down from their joined stems.</summary>
-    public static void Banana(IconPen p)
+    public static void Banana(IconPen p) => Bananas(p, BananasMiddle, 1f);
+
+    private static readonly Vector2 BananasMiddle = V(50f, 45f);
+
+    /// <summary>The two bananas of <see cref="Banana"/>, their middle at <paramref name="middle"/> and <paramref name="scale"/> times their size there.</summary>
+    public static void Bananas(IconPen p, Vector2 middle, float scale)
     {
-        BananaFinger(p, V(24f, 8f), Ink, 2.5f);
-        BananaFinger(p, V(24f, 8f), BananaShade, 0f);
-        BananaFinger(p, V(14f, 20f), Ink, 2.5f);
-        BananaFinger(p, V(14f, 20f), IconColors.Banana, 0f);
-        p.Stroke(V(80f, 24f), V(88f, 12f), 7f, WoodDark);
+        Vector2 At(Vector2 point) => middle + (point - BananasMiddle) * scale;
+        BananaFinger(p, At(V(24f, 8f)), Ink, 2.5f, scale);
+        BananaFinger(p, At(V(24f, 8f)), BananaShade, 0f, scale);
+        BananaFinger(p, At(V(14f, 20f)), Ink, 2.5f, scale);
+        BananaFinger(p, At(V(14f, 20f)), IconColors.Banana, 0f, scale);
+        p.Stroke(At(V(80f, 24f)), At(V(88f, 12f)), 7f * scale, WoodDark);
     }
 
     /// <summary>
     /// One banana: discs along an arc about <paramref name="centre"/>, thick in the middle and thin at the
     /// stem and the tip; <paramref name="grow"/> widens it for the outline drawn first.
     /// </summary>
-    private static void BananaFinger(IconPen p, Vector2 centre, Color fill, float grow)
+    private static void BananaFinger(IconPen p, Vector2 centre, Color fill, float grow, float scale)
     {
         const int discs = 18;
         const float radius = 62f, from = 0.2f, to = 1.75f;
@@ -57,8 +63,8 @@ internal static class ResourceIcons
         {
             float t = i / (float)discs;
             float angle = from + (to - from) * t;
-            float r = 2.5f + 10f * MathF.Sin(MathF.PI * t);
-            p.PlainCircle(centre.X + MathF.Cos(angle) * radius, centre.Y + MathF.Sin(angle) * radius, r + grow, fill);
+            float r = (2.5f + 10f * MathF.Sin(MathF.PI * t)) * scale;
+            p.PlainCircle(centre.X + MathF.Cos(angle) * radius * scale, centre.Y + MathF.Sin(angle) * radius * scale, r + grow * scale, fill);
         }
     }
 
