@@ -56,8 +56,10 @@ public sealed class CraftPanelUI : MainRefs
     private readonly List<Rect> _keepOut = new();
     private readonly List<CraftPanelUI> _panels = new();
     private float _delivered;
-    private float _firstDeliveryAt = float.NaN;
+    private float _deliveredAtStart;
+    private float _startedAt;
     private float _lastDeliveryAt;
+    private float _finishAt = float.NaN;
 
     /// <summary>Sets the panel up for the order of <paramref name="itemImprovement"/>, showing what was already delivered.</summary>
     public void SetCollectings(IScriptableObjectData SOData, ItemImprovement itemImprovement)
@@ -84,7 +86,10 @@ public sealed class CraftPanelUI : MainRefs
         }
         foreach (var row in Rows()) row.text.text = "0/" + UiTerms.Number(MaxOf(row.type));
         if (orderText is not null) orderText.text = SurvivorStatus.ItemName(craftItem);
-        _lastDeliveryAt = Time.time;
+        // What was delivered before the panel came (an order restored from the save) tells nothing of the pace.
+        _startedAt = _lastDeliveryAt = Time.time;
+        _delivered = _deliveredAtStart = Delivered();
+        _finishAt = float.NaN;
         OnReceiveResource();
     }
 
@@ -94,8 +99,8 @@ public sealed class CraftPanelUI : MainRefs
         float delivered = Delivered();
         if (delivered > _delivered)
         {
-            if (float.IsNaN(_firstDeliveryAt)) _firstDeliveryAt = Time.time;
             _lastDeliveryAt = Time.time;
+            _finishAt = Time.time + (float)Remaining() / PaceSince(Time.time, delivered);
         }
         _delivered = delivered;
         foreach (var entry in craftItem.collectedList)
@@ -191,19 +196,36 @@ public sealed class CraftPanelUI : MainRefs
     }
 
     /// <summary>
-    /// The time left at the rate of deliveries so far (or of the assembling), or, when nothing has
-    /// been delivered for a while and nobody is on the way with anything for the order, what it waits for.
+    /// The time left (or of the assembling), or, when nothing has been delivered for a while and
+    /// nobody is on the way with anything for the order, what it waits for. Each delivery sets when the
+    /// order should be done at its pace since it was placed, and the time left counts down to that: a
+    /// long walk between two deliveries does not push it up. An order behind that time tells what is
+    /// left at its pace until now, which grows while it stays behind.
     /// </summary>
     public string Status()
     {
         if (timerPanel.activeSelf) return ProgressText.TimeLeft(craftItem.craftTimer.GetRemainSeconds(), 1f);
-        double remaining = 0;
-        foreach (var type in RowTypes) remaining += Math.Max(0f, MaxOf(type) - Delivered(type));
+        double remaining = Remaining();
         if (Time.time - _lastDeliveryAt >= StallSeconds && !IsAnythingOnTheWay() && FirstMissing() is { } missing)
             return ProgressText.Waiting(missing.type, missing.amount, Stored(missing.type), Carried(missing.type));
-        float elapsed = Time.time - _firstDeliveryAt;
-        float rate = float.IsNaN(_firstDeliveryAt) || elapsed <= 0f ? 0f : _delivered / elapsed;
-        return ProgressText.TimeLeft((float)remaining, rate);
+        if (float.IsNaN(_finishAt)) return ProgressText.TimeLeft((float)remaining, 0f);
+        if (Time.time < _finishAt || remaining <= 0) return ProgressText.TimeLeft(Math.Max(0f, _finishAt - Time.time), 1f);
+        return ProgressText.TimeLeft((float)remaining, PaceSince(Time.time, _delivered));
+    }
+
+    /// <summary>Units delivered a second since the order was placed, with <paramref name="delivered"/> in by <paramref name="now"/>.</summary>
+    private float PaceSince(float now, float delivered)
+    {
+        float elapsed = now - _startedAt;
+        return elapsed > 0f ? (delivered - _deliveredAtStart) / elapsed : float.PositiveInfinity;
+    }
+
+    /// <summary>The units the order still needs.</summary>
+    private double Remaining()
+    {
+        double remaining = 0;
+        foreach (var type in RowTypes) remaining += Math.Max(0f, MaxOf(type) - Delivered(type));
+        return remaining;
     }
 
     /// <summary>

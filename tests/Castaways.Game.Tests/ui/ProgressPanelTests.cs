@@ -81,6 +81,46 @@ public sealed class ProgressPanelTests
         Assert.Equal(text, panel.statusText!.text);
     }
 
+    [Fact]
+    public void During_a_long_walk_between_deliveries_the_time_left_counts_down_and_never_rises()
+    {
+        FixtureCollector survivor = null!;
+        FixtureCraftItem farm = null!;
+        using var island = ScreenIsland.Load(b =>
+        {
+            farm = b.Item(ResourceType.farm, new Vector3(4f, 0f, 0f), recipe: [Assets.Line(ResourceType.wood, 60)]);
+            survivor = b.world.Collector();
+            survivor.isEnable = survivor.isBusy = true;
+        });
+        island.ui.CraftItem(farm, false);
+        var panel = Assert.Single(island.ProgressPanels());
+        island.host.Step(1);
+        // Someone walks a long way with a load for the order.
+        survivor.managerParams = new ResourceManagerParams { itemImprovement = farm };
+        (survivor.backpackCollectedResource, survivor.backpackCollectedCount) = (ResourceType.wood, 6f);
+        island.host.RunFor(2f);
+        farm.ReceiveResource(ResourceType.wood, 6f, true);
+        island.host.RunFor(2f);
+        farm.ReceiveResource(ResourceType.wood, 6f, true);
+        island.host.Step(1);
+        // 12 in a frame over 4 s since the order was placed, 48 to go: a little over 16 s.
+        Assert.Equal("17 s left", panel.statusText!.text);
+
+        var readings = new List<int>();
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            island.host.Step(1);
+            readings.Add(int.Parse(panel.statusText.text.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(readings.OrderByDescending(r => r), readings);
+        Assert.Equal(5, readings[^1]);
+
+        // The next load, 12 s later: 18 in 16 s, 42 to go.
+        farm.ReceiveResource(ResourceType.wood, 6f, true);
+        island.host.Step(1);
+        Assert.Equal("38 s left", panel.statusText.text);
+    }
+
     [Theory]
     [InlineData(0.5f, 1f, "1 s left")]
     [InlineData(59f, 1f, "59 s left")]
