@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Threading.Tasks;
 using Tmds.DBus.Protocol;
 
@@ -7,9 +8,11 @@ namespace Castaways.Desktop.Host;
 /// Sends notifications to the desktop's notification service (org.freedesktop.Notifications on the
 /// session bus), one after the other off the main thread. The first send connects; a desktop without
 /// a session bus, without the service, or one that does not answer within <see cref="AnswerTimeout"/>
-/// is told in one log line, and nothing more is sent for the rest of the run.
+/// is told in one log line, and nothing more is sent for the rest of the run. Each notice offers the
+/// desktop's default action, a click on it, which <see cref="activated"/> tells; the same text again
+/// while its notice shows replaces it with a count (see <see cref="ShownNotices"/>).
 /// </summary>
-public sealed class DesktopNotifier(string? busAddress, Action<string> log) : IDisposable
+public sealed class DesktopNotifier(string? busAddress, Action<string> log, Func<TimeSpan>? clock = null) : IDisposable
 {
     public const string Service = "org.freedesktop.Notifications";
     public const string ObjectPath = "/org/freedesktop/Notifications";
@@ -23,6 +26,15 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log) : ID
 
     public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
 
+    /// <summary>The action a click on the notice invokes.</summary>
+    public const string DefaultAction = "default";
+
+    /// <summary>The default action's label, for a desktop that shows it as a button.</summary>
+    public const string DefaultActionLabel = "Show the game";
+
+    private readonly Func<TimeSpan> _clock = clock ?? RunningClock();
+    private readonly ShownNotices _shown = new();
+
     private readonly object _gate = new();
     private Task _sending = Task.CompletedTask;
     private DBusConnection? _connection;
@@ -30,6 +42,12 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log) : ID
 
     /// <summary>The notifier of the desktop the program runs in: its session bus, when it has one.</summary>
     public static DesktopNotifier ForSession(Action<string> log) => new(DBusAddress.Session, log);
+
+    /// <summary>
+    /// The player clicked one of the game's notices. Raised on the bus's thread: a listener that
+    /// touches the window hands the news over to the main thread.
+    /// </summary>
+    public event Action? activated;
 
     /// <summary>Whether a failure stopped the notifications for this run.</summary>
     public bool gaveUp => _gaveUp;
@@ -61,9 +79,12 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log) : ID
             {
                 var connection = new DBusConnection(busAddress);
                 await connection.ConnectAsync().AsTask().WaitAsync(AnswerTimeout);
+                await Listen(connection);
                 _connection = connection;
             }
-            await _connection.CallMethodAsync(Notify(_connection, summary, body)).WaitAsync(AnswerTimeout);
+            var (replaces, text, count) = _shown.Next(body, _clock());
+            uint id = await _connection.CallMethodAsync(Notify(_connection, replaces, summary, text), (message, _) => message.GetBodyReader().ReadUInt32(), null).WaitAsync(AnswerTimeout);
+            _shown.Showing(body, id, count, _clock() + TimeSpan.FromMilliseconds(ShowMilliseconds));
         }
         // Whatever the bus does wrong, the game plays on without desktop notifications.
         catch (Exception ex) when (ex is DBusErrorReplyException or DBusConnectionException or DBusConnectFailedException or DBusMessageException or TimeoutException or IOException or System.Net.Sockets.SocketException or ArgumentException)
@@ -72,17 +93,36 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log) : ID
         }
     }
 
+    /// <summary>Listens to the service's signals: a click on a notice of ours (ActionInvoked) and a notice closed (NotificationClosed).</summary>
+    private async Task Listen(DBusConnection connection)
+    {
+        await connection.AddMatchAsync(Signal("ActionInvoked"), (message, _) =>
+        {
+            var reader = message.GetBodyReader();
+            return (id: reader.ReadUInt32(), action: reader.ReadString());
+        }, (Notification<(uint id, string action)> signal) =>
+        {
+            if (signal.HasValue && signal.Value.action == DefaultAction && _shown.IsOurs(signal.Value.id)) activated?.Invoke();
+        }, emitOnCapturedContext: false).AsTask().WaitAsync(AnswerTimeout);
+        await connection.AddMatchAsync(Signal("NotificationClosed"), (message, _) => message.GetBodyReader().ReadUInt32(), (Notification<uint> signal) =>
+        {
+            if (signal.HasValue) _shown.Closed(signal.Value);
+        }, emitOnCapturedContext: false).AsTask().WaitAsync(AnswerTimeout);
+    }
+
+    private static MatchRule Signal(string member) => new() { Type = MessageType.Signal, Interface = Service, Path = ObjectPath, Member = member };
+
     /// <summary>Notify(app_name, replaces_id, app_icon, summary, body, actions, hints, expire_timeout).</summary>
-    private static MessageBuffer Notify(DBusConnection connection, string summary, string body)
+    private static MessageBuffer Notify(DBusConnection connection, uint replaces, string summary, string body)
     {
         using var writer = connection.GetMessageWriter();
         writer.WriteMethodCallHeader(destination: Service, path: ObjectPath, @interface: Service, member: "Notify", signature: "susssasa{sv}i");
         writer.WriteString(AppName);
-        writer.WriteUInt32(0);
+        writer.WriteUInt32(replaces);
         writer.WriteString(DesktopEntry);
         writer.WriteString(summary);
         writer.WriteString(body);
-        writer.WriteArray(Array.Empty<string>());
+        writer.WriteArray(new[] { DefaultAction, DefaultActionLabel });
         var hints = writer.WriteDictionaryStart();
         writer.WriteDictionaryEntryStart();
         writer.WriteString("desktop-entry");
@@ -90,6 +130,13 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log) : ID
         writer.WriteDictionaryEnd(hints);
         writer.WriteInt32(ShowMilliseconds);
         return writer.CreateMessage();
+    }
+
+    /// <summary>The time since the notifier was made: a notice's showing time is the desktop's own, not the game's.</summary>
+    private static Func<TimeSpan> RunningClock()
+    {
+        var watch = Stopwatch.StartNew();
+        return () => watch.Elapsed;
     }
 
     private void GiveUp(string why)

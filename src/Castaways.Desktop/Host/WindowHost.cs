@@ -126,7 +126,7 @@ public static class WindowHost
         CheatKey.Install(host);
         // Notices reach the desktop while the player is elsewhere; screenshots and recordings send none.
         using var notifier = screenshot is null && recording is null ? DesktopNotifier.ForSession(Console.Error.WriteLine) : null;
-        if (notifier is not null) DesktopNotices.Install(host, notifier, () => Raylib.IsWindowFocused());
+        if (notifier is not null) DesktopNotices.Install(host, notifier, () => Raylib.IsWindowFocused(), DesktopNotices.BringWindowToFront);
         var away = AwaySimulation.Of(host);
         var keys = new KeyFeed();
         var frameStats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;

@@ -19,11 +19,15 @@ public sealed class ToastStack
         public float age { get; internal set; }
 
         /// <summary>The line on the screen: the text, and how many times it came when more than once.</summary>
-        public string line => count > 1 ? $"{text} ×{count.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : text;
+        public string line => Line(text, count);
 
         /// <summary>How much of the toast is still drawn, from 1 down to 0 over its last <see cref="FadeSeconds"/>.</summary>
         public float opacity => Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);
     }
+
+    /// <summary>A notice's line: the text, and how many times it came when more than once ("… ×3").</summary>
+    public static string Line(string text, int count)
+        => count > 1 ? $"{text} ×{count.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : text;
 
     private readonly List<Toast> _toasts = new();
 

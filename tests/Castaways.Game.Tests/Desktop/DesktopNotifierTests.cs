@@ -27,6 +27,87 @@ public class DesktopNotifierTests
     }
 
     [BusFact]
+    public async Task The_same_text_while_its_notice_shows_replaces_it_with_a_count_and_a_new_one_comes_after_it_closed()
+    {
+        using var bus = new PrivateSessionBus();
+        using var listener = await NotificationListener.OnBus(bus.address);
+        var now = TimeSpan.Zero;
+        var lines = new List<string>();
+        using var notifier = new DesktopNotifier(bus.address, lines.Add, () => now);
+
+        async Task Send(string body, double atSeconds)
+        {
+            now = TimeSpan.FromSeconds(atSeconds);
+            notifier.Send("Castaways", body);
+            await notifier.sent.WaitAsync(Patience);
+        }
+
+        await Send("A survivor woke up", 0);
+        await Send("A survivor woke up", 1);
+        await Send("Axe: level 1", 2);
+        await Send("A survivor woke up", 3);
+        // Past its showing time the same text is news again.
+        await Send("A survivor woke up", 3 + DesktopNotifier.ShowMilliseconds / 1000.0 + 1);
+        // Put away by the player: the next one is a notice of its own. A send in between lets the closing arrive first.
+        listener.NotificationClosed(listener.notices[^1].id);
+        await Send("Axe: level 2", 11);
+        await Send("A survivor woke up", 12);
+
+        Assert.Empty(lines);
+        Assert.Equal(
+        [
+            (1u, 0u, "A survivor woke up"),
+            (1u, 1u, "A survivor woke up ×2"),
+            (2u, 0u, "Axe: level 1"),
+            (1u, 1u, "A survivor woke up ×3"),
+            (3u, 0u, "A survivor woke up"),
+            (4u, 0u, "Axe: level 2"),
+            (5u, 0u, "A survivor woke up"),
+        ], listener.notices.Select(n => (n.id, n.replaces, n.body)));
+        Assert.False(notifier.gaveUp);
+    }
+
+    [BusFact]
+    public async Task A_click_on_a_notice_of_the_game_tells_it_and_brings_the_window_to_the_front_in_the_next_frame()
+    {
+        using var bus = new PrivateSessionBus();
+        using var listener = await NotificationListener.OnBus(bus.address);
+        using var notifier = new DesktopNotifier(bus.address, _ => { });
+        using var host = GameHost.Open(GameScenes.FirstIsland, 1);
+        host.TapComicAway();
+        int broughtToFront = 0;
+        DesktopNotices.Install(host.engine, notifier, () => false, () => broughtToFront++);
+        int clicks = 0;
+        var clicked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        notifier.activated += () =>
+        {
+            clicks++;
+            clicked.TrySetResult();
+        };
+
+        NoticeFeed.Of(host.engine).Post("Axe: level 1");
+        await notifier.sent.WaitAsync(Patience);
+        var notice = Assert.Single(listener.notices);
+        Assert.Equal([DesktopNotifier.DefaultAction, DesktopNotifier.DefaultActionLabel], notice.actions);
+
+        // Another program's notice, and another action of ours, are none of the game's clicks.
+        listener.ActionInvoked(notice.id + 100, DesktopNotifier.DefaultAction);
+        listener.ActionInvoked(notice.id, "dismiss");
+        listener.ActionInvoked(notice.id, DesktopNotifier.DefaultAction);
+        await clicked.Task.WaitAsync(Patience);
+        // A send after the signals comes back after all of them were handled.
+        notifier.Send("Castaways", "Workbench: level 1");
+        await notifier.sent.WaitAsync(Patience);
+        host.engine.MakeCurrent();
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, broughtToFront);
+        host.Step();
+        Assert.Equal(1, broughtToFront);
+        host.Step();
+        Assert.Equal(1, broughtToFront);
+    }
+
+    [BusFact]
     public async Task A_bus_without_the_notification_service_is_told_in_one_line_and_nothing_more_is_sent()
     {
         using var bus = new PrivateSessionBus();
@@ -69,7 +150,7 @@ public class DesktopNotifierTests
         using var host = GameHost.Open(GameScenes.FirstIsland, 1);
         host.TapComicAway();
         SettingSwitch.Set(NoticeFeed.DesktopSetting, settingOn);
-        DesktopNotices.Install(host.engine, notifier, () => focused);
+        DesktopNotices.Install(host.engine, notifier, () => focused, () => { });
         host.Step();
 
         Main.shared!.RequireCraftItem(ResourceType.axe).StartAssembling(0f);

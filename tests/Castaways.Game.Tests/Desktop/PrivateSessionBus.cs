@@ -28,12 +28,61 @@ internal sealed class PrivateSessionBus : IDisposable
     }
 }
 
-/// <summary>A stand-in for the desktop's notification service on a bus: it takes the service's name and keeps every Notify it is sent.</summary>
+/// <summary>One Notify the stand-in service was sent, with the id it answered.</summary>
+internal sealed record SentNotice(uint id, uint replaces, string body, string[] actions);
+
+/// <summary>
+/// A stand-in for the desktop's notification service on a bus: it takes the service's name, keeps
+/// every Notify it is sent, answers each with a new id (or the id it replaces), and sends the
+/// service's signals when a test asks.
+/// </summary>
 internal sealed class NotificationListener : IPathMethodHandler, IDisposable
 {
     private readonly DBusConnection _connection;
+    private readonly List<SentNotice> _notices = new();
+    private uint _lastId;
+    private string? _sender;
 
     public readonly TaskCompletionSource<(string app, string icon, string summary, string body, string entry, int timeout)> received = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Every notice sent so far, oldest first (complete once the sender has its answers).</summary>
+    public IReadOnlyList<SentNotice> notices
+    {
+        get { lock (_notices) return _notices.ToList(); }
+    }
+
+    /// <summary>Tells the sender that the player clicked notice <paramref name="id"/> (its action <paramref name="action"/>).</summary>
+    public void ActionInvoked(uint id, string action)
+    {
+        // The writer is a struct: it is written here, not handed to a helper that would fill a copy.
+        var writer = SignalWriter("ActionInvoked", "us");
+        writer.WriteUInt32(id);
+        writer.WriteString(action);
+        Send(writer);
+    }
+
+    /// <summary>Tells the sender that notice <paramref name="id"/> closed (2: put away by the player).</summary>
+    public void NotificationClosed(uint id)
+    {
+        var writer = SignalWriter("NotificationClosed", "uu");
+        writer.WriteUInt32(id);
+        writer.WriteUInt32(2);
+        Send(writer);
+    }
+
+    /// <summary>A signal to the program that sent the notices, as the desktop's service sends it.</summary>
+    private MessageWriter SignalWriter(string member, string signature)
+    {
+        var writer = _connection.GetMessageWriter();
+        writer.WriteSignalHeader(_sender, Path, Castaways.Desktop.Host.DesktopNotifier.Service, member, signature);
+        return writer;
+    }
+
+    private void Send(MessageWriter writer)
+    {
+        _connection.TrySendMessage(writer.CreateMessage());
+        writer.Dispose();
+    }
 
     private NotificationListener(DBusConnection connection) => _connection = connection;
 
@@ -60,18 +109,25 @@ internal sealed class NotificationListener : IPathMethodHandler, IDisposable
         }
         var reader = context.Request.GetBodyReader();
         string app = reader.ReadString();
-        reader.ReadUInt32();
+        uint replaces = reader.ReadUInt32();
         string icon = reader.ReadString();
         string summary = reader.ReadString();
         string body = reader.ReadString();
-        reader.ReadArrayOfString();
+        string[] actions = reader.ReadArrayOfString();
         var hints = reader.ReadDictionaryOfStringToVariantValue();
         int timeout = reader.ReadInt32();
         // Kept before the answer, so that a sender that has its answer finds the notice here.
+        uint id;
+        lock (_notices)
+        {
+            id = replaces != 0 ? replaces : ++_lastId;
+            _sender = context.Request.SenderAsString;
+            _notices.Add(new SentNotice(id, replaces, body, actions));
+        }
         received.TrySetResult((app, icon, summary, body, hints.TryGetValue("desktop-entry", out var entry) ? entry.GetString() : "", timeout));
         using (var writer = context.CreateReplyWriter("u"))
         {
-            writer.WriteUInt32(1);
+            writer.WriteUInt32(id);
             context.Reply(writer.CreateMessage());
         }
         return default;
