@@ -9,7 +9,11 @@ namespace Castaways.Desktop;
 /// <summary>The command line: play in a window, take a screenshot, run without a window, or look into save files.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartupTimeline.Mark("the program's entry");
+        return Run(args, Console.Error);
+    }
 
     /// <summary>
     /// Runs a command line. A command line that does not parse, a value the run cannot use, a broken
@@ -42,6 +46,7 @@ public static class Program
         var autoplaySteps = new Option<int>("--autoplay-steps") { Description = "With --autoplay in the window: game steps of 0.05 s a frame (1 to 100).", DefaultValueFactory = _ => WindowPlayThrough.DefaultStepsPerFrame };
         var report = new Option<string?>("--report") { Description = "With --autoplay: write the JSON report (builds, game time to each, the escape, errors) to this file." };
         var frameStats = new Option<int>("--frame-stats") { Description = "Measure this many frames in the window, uncapped, print their median, 95th percentile and the split update/draw/present, and exit." };
+        var startupStats = new Option<bool>("--startup-stats") { Description = "Print the steps of the start in the window, each with its time after the process started, up to the island's first frame (at a first launch, up to the island built behind the launch's questions), and exit." };
         var multisampling = new Option<string?>("--multisampling") { Description = "auto (off on a software renderer, on with a GPU; the default, or the setting Multisampling), on or off." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness.", DefaultValueFactory = _ => 1 };
         var exportIcons = new Option<string?>("--export-icons") { Description = "Paint the program's icon at 16 to 512 pixels into this folder (48x48/castaways.png and so on) and exit; needs a display." };
@@ -49,7 +54,7 @@ public static class Program
 
         var root = new RootCommand("Castaways: survivors of a plane crash gather, carry and build on an island until an escape vehicle takes them off.")
         {
-            dataDir, scene, screenshot, frames, headless, autoplay, autoplaySteps, report, seconds, seed, frameStats, multisampling, exportIcons,
+            dataDir, scene, screenshot, frames, headless, autoplay, autoplaySteps, report, seconds, seed, frameStats, startupStats, multisampling, exportIcons,
             SaveCommands.Build(),
             DebugCommands.Build(),
         };
@@ -63,13 +68,14 @@ public static class Program
                 parse.GetValue(scene),
                 parse.GetValue(screenshot),
                 parse.GetValue(frames),
-                parse.GetValue(seed)) { frameStats = parse.GetValue(frameStats), multisampling = parse.GetValue(multisampling) };
+                parse.GetValue(seed)) { frameStats = parse.GetValue(frameStats), startupStats = parse.GetValue(startupStats), multisampling = parse.GetValue(multisampling) };
             bool playsAutomatically = parse.GetValue(autoplay);
             bool keepSave = parse.GetResult(dataDir) is not null;
             string? reportPath = parse.GetValue(report);
             // The first check that fails is the one line printed; the data folder is made only once all else passed.
             string? refusal = (options.frameStats < 0 ? "castaways: --frame-stats must be at least 1." : null)
                 ?? (options.multisampling is { } samples && !Multisampling.TryParse(samples, out _) ? $"castaways: --multisampling must be auto, on or off, not '{samples}'." : null)
+                ?? (options.startupStats && (playsAutomatically || parse.GetValue(headless)) ? "castaways: --startup-stats measures the start of the window; it does not go with --headless or --autoplay." : null)
                 ?? LaunchChecks.Frames(options.frames)
                 ?? (options.screenshotPath is { } shot ? LaunchChecks.Screenshot(shot) : null)
                 ?? (parse.GetResult(seconds) is { Implicit: false } given ? LaunchChecks.Seconds(given.Tokens.Count > 0 ? given.Tokens[0].Value : string.Empty, parse.GetValue(seconds)) : null)
@@ -86,7 +92,7 @@ public static class Program
             }
             bool windowed = !playsAutomatically && !parse.GetValue(headless);
             // The window opens while the content is read, and is shown once it has read well.
-            var contentRead = windowed ? Task.Run(GameContent.Check) : null;
+            var contentRead = windowed ? Task.Run(() => StartupTimeline.Step("content checked", GameContent.Check)) : null;
             if (contentRead is null) GameContent.Check();
             try
             {

@@ -32,6 +32,7 @@ public static class AwayFrames
             audio.silenced = false;
         }
         Raylib.BeginDrawing();
+        StartupSteps.Drawing();
         renderer.Draw(host);
         Raylib.EndDrawing();
         return true;

@@ -6,6 +6,9 @@ public sealed record LaunchOptions(string dataFolder, string? scene, string? scr
     /// <summary>Frames to measure in the window before it closes and prints their figures; 0 for a normal run.</summary>
     public int frameStats { get; init; }
 
+    /// <summary>Whether the run prints the steps of its start and ends at the island's first frame.</summary>
+    public bool startupStats { get; init; }
+
     /// <summary>"auto", "on" or "off" from the command line; null leaves it to the setting.</summary>
     public string? multisampling { get; init; }
 

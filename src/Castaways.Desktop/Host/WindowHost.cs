@@ -31,6 +31,7 @@ public static class WindowHost
             return 3;
         }
         using var host = GameBoot.CreateHost(options);
+        StartupTimeline.Mark("engine host made");
         // No ad network on the desktop: a rewarded ad is a short video screen of the game's own.
         VorskSDKManager.adService = new RewardedVideoScreen();
         var pages = new PageOpener();
@@ -50,6 +51,7 @@ public static class WindowHost
             contentRead.GetAwaiter().GetResult();
             return 4;
         }
+        StartupTimeline.Mark("window made");
         string? renderer = GlRenderer.Name();
         if (Multisampling.Wanted(multisampling, renderer, host.settings) is { } wanted && wanted != msaa)
         {
@@ -71,6 +73,7 @@ public static class WindowHost
             throw;
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        StartupTimeline.Mark("window shown");
         if (options.frameStats > 0) Console.WriteLine($"GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         IconExport.SetWindowIcon();
@@ -81,6 +84,7 @@ public static class WindowHost
             // A screenshot, a recording or a frame measurement shows the island as it was saved.
             AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0 && options.autoplaySteps == 0;
             if (!GameBoot.OpenFirstScene(host, options, Console.Error)) return 2;
+            StartupTimeline.Mark("first scene opened");
             return Loop(host, options);
         }
         finally
@@ -116,6 +120,7 @@ public static class WindowHost
     private static int Loop(EngineHost host, LaunchOptions options)
     {
         using var renderer = new SceneRenderer();
+        StartupTimeline.Mark("renderer made");
         host.textWidth = renderer.ui.LineWidth;
         var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);
         var recording = options.recordFolder is null ? null : new RecordingTaker(new FrameRecorder(options.recordFolder, options.fps), options.frames, Console.Out);
@@ -127,6 +132,7 @@ public static class WindowHost
         // Notices reach the desktop while the player is elsewhere; screenshots and recordings send none.
         using var notifier = screenshot is null && recording is null ? DesktopNotifier.ForSession(Console.Error.WriteLine) : null;
         if (notifier is not null) DesktopNotices.Install(host, notifier, () => Raylib.IsWindowFocused(), DesktopNotices.BringWindowToFront);
+        StartupTimeline.Mark("sound and notices set up");
         var away = AwaySimulation.Of(host);
         var keys = new KeyFeed();
         var frameStats = options.frameStats > 0 ? new FrameStats(options.frameStats) : null;
@@ -139,6 +145,7 @@ public static class WindowHost
             if (away.stepping || playThrough is { drawing: false }) return;
             var stats = Stats();
             stats?.DrawStarts();
+            StartupSteps.Drawing();
             renderer.Draw(host);
             stats?.DrawEnds();
             screenshot?.AfterDraw();
@@ -152,7 +159,11 @@ public static class WindowHost
             if (nowFocused != focused) host.SendApplicationFocus(focused = nowFocused);
             bool nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised) host.SendApplicationPause(minimised = nowMinimised);
-            if (AwayFrames.Play(host, renderer, pointer)) continue;
+            if (AwayFrames.Play(host, renderer, pointer))
+            {
+                if (StartupSteps.AfterFrame(options.startupStats)) return 0;
+                continue;
+            }
 
             float dt = recording is not null ? 1f / options.fps : Math.Min(Raylib.GetFrameTime(), LongestFrame);
             var stats = Stats();
@@ -165,6 +176,7 @@ public static class WindowHost
             stats?.PresentStarts();
             Raylib.EndDrawing();
             stats?.FrameEnds();
+            if (StartupSteps.AfterFrame(options.startupStats)) return 0;
             playThrough?.FrameEnded(host);
             if (playThrough is { done: true })
             {
