@@ -46,45 +46,47 @@ public static class WindowHost
 
         var multisampling = Multisampling.Mode(options.multisampling, host.settings);
         bool msaa = Multisampling.Expected(multisampling, host.settings);
+        // A screenshot, a recording or a frame measurement shows the island as it was saved.
+        AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0 && options.autoplaySteps == 0;
+        // The first scene is built on a worker thread while the window and its graphics context are made here.
+        var firstScene = FirstSceneBuild.Start(host, options, contentRead, width, height);
         if (!OpenWindow(width, height, msaa))
         {
-            contentRead.GetAwaiter().GetResult();
+            firstScene.Join();
             return 4;
         }
         StartupTimeline.Mark("window made");
         string? renderer = GlRenderer.Name();
-        if (Multisampling.Wanted(multisampling, renderer, host.settings) is { } wanted && wanted != msaa)
-        {
-            // The hint only counts when the window is created: open it again with the right one.
-            Raylib.CloseWindow();
-            if (!OpenWindow(width, height, msaa = wanted))
-            {
-                contentRead.GetAwaiter().GetResult();
-                return 4;
-            }
-        }
+        bool opened;
         try
         {
-            contentRead.GetAwaiter().GetResult();
+            opened = firstScene.Join();
         }
         catch
         {
             Raylib.CloseWindow();
             throw;
         }
+        host.MakeCurrent();
+        if (!opened)
+        {
+            Raylib.CloseWindow();
+            return 2;
+        }
+        if (Multisampling.Wanted(multisampling, renderer, host.settings) is { } wanted && wanted != msaa)
+        {
+            // The hint only counts when the window is created: open it again with the right one.
+            Raylib.CloseWindow();
+            if (!OpenWindow(width, height, msaa = wanted)) return 4;
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         StartupTimeline.Mark("window shown");
         if (options.frameStats > 0) Console.WriteLine($"GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        IconExport.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
         {
-            // A screenshot, a recording or a frame measurement shows the island as it was saved.
-            AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0 && options.autoplaySteps == 0;
-            if (!GameBoot.OpenFirstScene(host, options, Console.Error)) return 2;
-            StartupTimeline.Mark("first scene opened");
             return Loop(host, options);
         }
         finally
@@ -153,6 +155,7 @@ public static class WindowHost
         });
         bool focused = true;
         bool minimised = false;
+        bool iconSet = false;
         while (!Raylib.WindowShouldClose() && !host.quitRequested)
         {
             bool nowFocused = Raylib.IsWindowFocused();
@@ -176,6 +179,9 @@ public static class WindowHost
             stats?.PresentStarts();
             Raylib.EndDrawing();
             stats?.FrameEnds();
+            // The window's icon is painted once the first frame is up: its painting would only delay it.
+            if (!iconSet) IconExport.SetWindowIcon();
+            iconSet = true;
             if (StartupSteps.AfterFrame(options.startupStats)) return 0;
             playThrough?.FrameEnded(host);
             if (playThrough is { done: true })

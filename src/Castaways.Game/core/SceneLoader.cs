@@ -15,7 +15,11 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
     /// <summary>The share of the bar for reading the island's bundles; the build fills the rest.</summary>
     public const float ReadShare = 0.1f;
 
-    /// <summary>How long the full bar stays before the island takes over, so that it is seen complete.</summary>
+    /// <summary>
+    /// How long the full bar stays before the island takes over, so that it is seen complete. A load
+    /// over before any time passed on the game's clock (the window builds the island before its first
+    /// frame) was never seen: its island takes over at once.
+    /// </summary>
     public const float FullBarSeconds = 0.3f;
 
     /// <summary>The game scenes by island index.</summary>
@@ -38,6 +42,9 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
     /// <summary>Why the island could not be opened, when it could not; the loading screen shows it.</summary>
     public string? error;
 
+    /// <summary>True while the load waits for the launch's steps to be through (the player's answers).</summary>
+    public bool waitsForLaunch { get; private set; }
+
     protected override void Start()
     {
         // A save that is there but does not read is the player's to answer, a step of the launch:
@@ -56,11 +63,12 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
 
     private IEnumerator LoadScene(bool afterLaunch)
     {
+        float loadStart = Time.unscaledTime;
         stage = IslandBuildStages.Reading;
         yield return null;
         if (afterLaunch)
         {
-            while (launch is { StartLoad: false }) yield return null;
+            yield return LaunchThrough();
             ReadSave();
         }
         string island = scenesList[SceneIndex()];
@@ -82,9 +90,17 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
         }
         progress = 1f;
         stage = IslandBuildStages.Ready;
-        while (launch is { StartLoad: false }) yield return null;
-        yield return new WaitForSecondsRealtime(FullBarSeconds);
+        bool seen = Time.unscaledTime > loadStart;
+        yield return LaunchThrough();
+        if (seen) yield return new WaitForSecondsRealtime(FullBarSeconds);
         operation.allowSceneActivation = true;
+    }
+
+    private IEnumerator LaunchThrough()
+    {
+        waitsForLaunch = true;
+        while (launch is { StartLoad: false }) yield return null;
+        waitsForLaunch = false;
     }
 
     /// <summary>

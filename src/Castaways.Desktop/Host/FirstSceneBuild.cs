@@ -1,0 +1,69 @@
+using System.Threading;
+using System.Threading.Tasks;
+using Castaways.Game;
+
+namespace Castaways.Desktop.Host;
+
+/// <summary>
+/// Opens the first scene on a worker thread of its own while the main thread makes the window and
+/// its graphics context, so that the island is built by the time the window can draw. The worker
+/// owns the host until <see cref="Join"/>: it waits for the content check, opens the scene the
+/// command line names (or the loader) and, for the loader, steps its frames without any time
+/// passing and undrawn (no render system is installed yet) while the island's load goes on by
+/// itself: through the reading and the build, up to the island taking over, or to the point where
+/// the launch waits for the player (the privacy agreement, a save that does not read), with the
+/// island built behind it. No graphics call is made on the worker.
+/// </summary>
+public sealed class FirstSceneBuild
+{
+    /// <summary>More frames than a load takes: a load that waits on time stops here, to go on in the window.</summary>
+    public const int MostFrames = 200;
+
+    private readonly TaskCompletionSource<bool> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private FirstSceneBuild() { }
+
+    /// <param name="width">The window's size, which the screen has from its first frame on.</param>
+    public static FirstSceneBuild Start(EngineHost host, LaunchOptions options, Task contentRead, int width, int height)
+    {
+        var build = new FirstSceneBuild();
+        // A thread of its own, so that no pool thread keeps the host as its current one afterwards.
+        new Thread(() => build.Run(host, options, contentRead, width, height)) { IsBackground = true, Name = "First scene" }.Start();
+        return build;
+    }
+
+    /// <summary>Waits for the build and hands the host back: false when the named scene does not exist; a broken content file or a failed build throws here.</summary>
+    public bool Join() => _done.Task.GetAwaiter().GetResult();
+
+    private void Run(EngineHost host, LaunchOptions options, Task contentRead, int width, int height)
+    {
+        try
+        {
+            contentRead.GetAwaiter().GetResult();
+            host.MakeCurrent();
+            Screen.SetSize(width, height);
+            if (!GameBoot.OpenFirstScene(host, options, Console.Error))
+            {
+                _done.SetResult(false);
+                return;
+            }
+            StartupTimeline.Mark("first scene opened");
+            for (int frame = 0; frame < MostFrames && LoadGoesOn(); frame++) host.Step(0f);
+            StartupTimeline.Mark("first scene built");
+            _done.SetResult(true);
+        }
+        catch (Exception ex)
+        {
+            _done.SetException(ex);
+        }
+    }
+
+    /// <summary>Whether the loader's next frame takes the load further without the player or the clock.</summary>
+    private static bool LoadGoesOn()
+    {
+        if (SceneManager.GetActiveScene().name != GameScenes.LoadingScene) return false;
+        if (SceneLoader.instance is not { error: null } loader) return false;
+        // A question of the launch may be up: the island goes on loading behind it, and waits there for the answer.
+        return !loader.waitsForLaunch || loader.launch?.current is null;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Threading.Tasks;
+using Castaways.Desktop.Host;
+using Castaways.Game.Tests.Fixtures;
+
+namespace Castaways.Game.Tests.Desktop;
+
+/// <summary>The window's first scene, built on a worker thread while the window opens, and handed back at the join.</summary>
+public class FirstSceneBuildTests
+{
+    /// <summary>A host as the window makes it, its first scene built by the worker and joined; <paramref name="prepare"/> sets the data folder up first.</summary>
+    private sealed class Built : IDisposable
+    {
+        private readonly TempDataFolder _folder = new();
+
+        public Built(string? scene = null, Action<EngineHost, TempDataFolder>? prepare = null)
+        {
+            host = GameBoot.CreateHost(new LaunchOptions(_folder.path, scene, screenshotPath: null, frames: 0, seed: 1));
+            host.throwExceptions = true;
+            prepare?.Invoke(host, _folder);
+            opened = FirstSceneBuild.Start(host, new LaunchOptions(_folder.path, scene, null, 0, 1), Task.CompletedTask, 1280, 720).Join();
+            host.MakeCurrent();
+        }
+
+        public EngineHost host { get; }
+
+        public bool opened { get; }
+
+        public void Dispose()
+        {
+            host.Dispose();
+            _folder.Dispose();
+        }
+    }
+
+    private static void LaunchedBefore(EngineHost host, TempDataFolder _) => host.settings.SetInt(FirstPlay.Key, FirstPlay.Accepted);
+
+    [Fact]
+    public void A_returning_players_island_is_built_and_has_taken_over_before_any_time_passes()
+    {
+        using var built = new Built(prepare: LaunchedBefore);
+
+        Assert.True(built.opened);
+        Assert.Equal(GameScenes.FirstIsland, SceneManager.GetActiveScene().name);
+        Assert.NotNull(Main.shared);
+        Assert.Equal(0f, Time.unscaledTime);
+        Assert.Equal(1280, Screen.width);
+    }
+
+    [Fact]
+    public void A_new_players_island_is_built_behind_the_agreement_and_takes_over_at_once_after_the_answer()
+    {
+        using var built = new Built();
+        var loader = SceneLoader.GetInstance()!;
+
+        Assert.Equal(GameScenes.LoadingScene, SceneManager.GetActiveScene().name);
+        Assert.IsType<PrivacyAgreementStep>(UserInfo.Find()!.current);
+        Assert.True(loader.operation!.progress >= SceneLoader.LoadedProgress, $"progress {loader.operation.progress}");
+
+        // The player answers in the window; then no full bar is held for a load nobody saw.
+        var launch = UserInfo.Find()!;
+        for (int frame = 0; frame < 600 && !launch.StartLoad; frame++)
+        {
+            AutoplayRun.PressThroughLaunch();
+            built.host.Step(1f / 60f);
+        }
+        Assert.True(launch.StartLoad, "the launch never went through");
+        int frames = 0;
+        for (; frames < 60 && SceneManager.GetActiveScene().name == GameScenes.LoadingScene; frames++) built.host.Step(1f / 60f);
+        Assert.Equal(GameScenes.FirstIsland, SceneManager.GetActiveScene().name);
+        Assert.InRange(frames, 0, 1);
+    }
+
+    [Fact]
+    public void A_save_that_does_not_read_stops_the_worker_at_the_question_with_nothing_loaded()
+    {
+        using var built = new Built(prepare: (host, folder) =>
+        {
+            LaunchedBefore(host, folder);
+            File.WriteAllBytes(folder.savePath, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 37 % 251))]);
+        });
+
+        Assert.Equal(GameScenes.LoadingScene, SceneManager.GetActiveScene().name);
+        Assert.IsType<BrokenSaveStep>(UserInfo.Find()!.current);
+        Assert.True(SceneLoader.GetInstance()!.waitsForLaunch);
+        Assert.Null(SceneLoader.GetInstance()!.operation);
+    }
+
+    [Fact]
+    public void A_named_island_is_built_and_awake_on_the_worker_and_a_scene_that_does_not_exist_is_refused()
+    {
+        using (var built = new Built(GameScenes.FirstIsland, LaunchedBefore))
+        {
+            Assert.True(built.opened);
+            Assert.Equal(GameScenes.FirstIsland, SceneManager.GetActiveScene().name);
+            Assert.NotNull(Main.shared);
+        }
+        using var missing = new Built("Scene_9", LaunchedBefore);
+        Assert.False(missing.opened);
+    }
+}
