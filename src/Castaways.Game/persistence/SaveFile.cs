@@ -74,35 +74,36 @@ public sealed partial class SaveFile
     private string BackupPath(int n) => n == 1 ? backupPath : $"{backupPath}.{n}";
 
     /// <summary>
-    /// Writes the record; a failed write is logged as an error and leaves the old save as it was.
-    /// With a background writer the record is turned into bytes now and written off this thread, so
-    /// true means handed over, and a failure is logged on a later frame.
+    /// Writes the record and answers the bytes the file gets; a failed write is logged as an error,
+    /// leaves the old save as it was and answers null. With a background writer the record is turned
+    /// into bytes now and written off this thread, so the bytes mean handed over, and a failure is
+    /// logged on a later frame.
     /// </summary>
-    public bool TryWrite(SavingData data)
+    public byte[]? TryWrite(SavingData data)
     {
+        ArgumentNullException.ThrowIfNull(data);
+        var content = SaveWriter.ToBytes(data);
         if (_writer is not null)
         {
-            ArgumentNullException.ThrowIfNull(data);
-            using var bytes = new MemoryStream();
-            SaveWriter.Write(bytes, data);
-            var content = bytes.ToArray();
-            _writer.Run(() =>
-            {
-                RotateBackups();
-                AtomicFile.Write(path, content, backupPath);
-            }, ex => Debug.LogError($"The game could not be saved to {path}: {ex.Message}"));
-            return true;
+            _writer.Run(() => WriteBytes(content), ex => Debug.LogError($"The game could not be saved to {path}: {ex.Message}"));
+            return content;
         }
         try
         {
-            Write(data);
-            return true;
+            WriteBytes(content);
+            return content;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"The game could not be saved to {path}: {ex.Message}");
-            return false;
+            return null;
         }
+    }
+
+    private void WriteBytes(byte[] content)
+    {
+        RotateBackups();
+        AtomicFile.Write(path, content, backupPath);
     }
 
     /// <summary>

@@ -41,9 +41,12 @@ public sealed class SaveSideState
             if (!had) return;
             Settings.DeleteKey(SettingKey);
         }
-        else Settings.SetString(SettingKey, JsonSerializer.Serialize(state, Options));
+        else Settings.SetString(SettingKey, ToJson(state));
         Settings.Save();
     }
+
+    /// <summary>The state as the settings keep it.</summary>
+    public static string ToJson(SaveSideState state) => JsonSerializer.Serialize(state, Options);
 
     /// <summary>
     /// The state kept for the save file whose digest is <paramref name="saveDigest"/>; null when

@@ -36,8 +36,10 @@ public partial class SavingManager
     /// <summary>
     /// Keeps beside the save just written what it cannot hold: the vehicle at the pier, an island
     /// everyone has left, and a running speed boost. A save written without collecting the world (the level end's clean record) keeps nothing.
+    /// The state is tied to the bytes the save file gets, so it need not wait for a background write
+    /// to land and read the file back.
     /// </summary>
-    private void KeepSideState(bool collected)
+    private void KeepSideState(bool collected, byte[] written)
     {
         var state = collected ? new SaveSideState
         {
@@ -47,8 +49,8 @@ public partial class SavingManager
         } : null;
         // Most saves have nothing to keep beside them, and are spared reading the file back.
         if (state is { boat: null, speedBoost: null, islandComplete: false }) state = null;
-        if (state is not null) state.save = DigestOfSaveFile() ?? string.Empty;
-        SaveSideState.Store(state is { save.Length: > 0 } ? state : null);
+        if (state is not null) state.save = SaveSideState.Digest(written);
+        SaveSideState.Store(state);
     }
 
     /// <summary>Puts back the island's end, the vehicle and the speed boost kept beside the loaded save, once.</summary>

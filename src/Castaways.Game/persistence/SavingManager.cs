@@ -84,7 +84,7 @@ public partial class SavingManager : MainRefs
     {
         if (dontSave) return;
         if (collectParams) CollectAllParameters();
-        if (OpenSaveFile()?.TryWrite(savingData) == true) KeepSideState(collectParams);
+        if (OpenSaveFile()?.TryWrite(savingData) is { } written) KeepSideState(collectParams, written);
     }
 
     /// <summary>

@@ -37,11 +37,12 @@ public sealed class BoatQuitTests
 
     private static Boat? BoatAtPier(EscapeIsland.Parts parts) => parts.assembly.boatGO is { IsDestroyed: false } o ? o.GetComponent<Boat>() : null;
 
-    /// <summary>Plays from a fresh start up to <paramref name="step"/>, quits, and answers the wood delivered to the assembly by then.</summary>
-    private static float PlayUntilAndQuit(string folder, string step)
+    /// <summary>Plays from a fresh start up to <paramref name="step"/>, quits, and answers the wood delivered to the assembly by then; <paramref name="inTheBackground"/> writes the saves off the main thread, as the window does.</summary>
+    private static float PlayUntilAndQuit(string folder, string step, bool inTheBackground = false)
     {
         using var island = Island(folder, out var parts);
         var host = island.host;
+        if (inTheBackground) host.engine.fileWriter = new BackgroundFileWriter();
         for (int i = 1; i < Survivors; i++) island.main.SpawnRandomCollector(new Vector3(i, 0f, -4f), null, string.Empty);
         Assert.True(host.RunUntil(() => island.ui.assembleBoatBtn.interactable && parts.assembly.level == 1, 5f));
         host.PressWidget(island.ui.assembleBoatBtn);
@@ -120,6 +121,19 @@ public sealed class BoatQuitTests
         var text = island.ui.boatAssembleCompletePanel.GetComponentsInChildren<Text>().Single(t => t.GetComponent<Localize>()?.term == DialogBuilder.BoatAssembledTerm);
         Assert.Equal("4 survivors can board now.\n0 will wait for the next trip.", text.text);
         Assert.True(island.ui.maskPanel.activeSelf);
+    }
+
+    [Fact]
+    public void A_boat_kept_beside_saves_written_in_the_background_belongs_to_the_file_that_landed_and_waits_again_after_the_restart()
+    {
+        using var folder = new TempDataFolder();
+        PlayUntilAndQuit(folder.path, "assembled, not boarded", inTheBackground: true);
+        Assert.Equal(SaveSideState.Digest(File.ReadAllBytes(folder.savePath)), SaveSideStateOf(folder).save);
+
+        using var island = Island(folder.path, out var parts);
+        island.host.RunFor(SavingManager.GiveTasksDelay + 0.05f);
+        Assert.Equal((0, 4, 0), (BoatAtPier(parts)!.levelIndex, BoatAtPier(parts)!.needPassengersCount, BoatAtPier(parts)!.passengersCount));
+        Assert.True(island.ui.boatAssembleCompletePanel.activeSelf);
     }
 
     [Fact]

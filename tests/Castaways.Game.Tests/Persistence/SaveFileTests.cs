@@ -133,7 +133,7 @@ public sealed class SaveFileTests : IDisposable
     {
         _save.Write(Step(1));
         var blocked = new SaveFile(Path.Combine(_save.path, "inside-a-file"));
-        Assert.False(blocked.TryWrite(Step(2)));
+        Assert.Null(blocked.TryWrite(Step(2)));
         Assert.Contains("could not be saved", Assert.Single(Problems()).message);
         Assert.Equal(1, _save.Load()!.tutorialStep);
     }
