@@ -24,10 +24,10 @@ public sealed class FrameStats(int frames)
     private int _warmUp = WarmUpFrames;
     private double _frameStart, _drawStart, _drawTime, _presentStart;
     private TimeSpan _mainFrameStart, _mainDrawStart, _mainDrawTime, _mainPresentStart;
-    private int _gen1AtFrameStart, _gen2AtFrameStart;
+    private int _gen0AtFrameStart, _gen1AtFrameStart, _gen2AtFrameStart;
     private TimeSpan _pauseAtFrameStart, _compilingAtFrameStart;
     private long _compiledAtFrameStart;
-    private int _gen1Measured, _gen2Measured;
+    private int _gen0Measured, _gen1Measured, _gen2Measured;
     private double _firstFrameAfterStart = double.NaN;
     private TimeSpan _cpuAtStart, _cpuAtEnd;
     private TimeSpan? _mainAtStart, _mainAtEnd;
@@ -44,7 +44,7 @@ public sealed class FrameStats(int frames)
         _drawTime = 0;
         _mainFrameStart = MainNow();
         _mainDrawTime = TimeSpan.Zero;
-        (_gen1AtFrameStart, _gen2AtFrameStart) = (GC.CollectionCount(1), GC.CollectionCount(2));
+        (_gen0AtFrameStart, _gen1AtFrameStart, _gen2AtFrameStart) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         _pauseAtFrameStart = GC.GetTotalPauseDuration();
         (_compiledAtFrameStart, _compilingAtFrameStart) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
     }
@@ -74,6 +74,7 @@ public sealed class FrameStats(int frames)
         // A full collection counts as one of each older generation too: the younger count keeps only its own.
         int gen2 = GC.CollectionCount(2) - _gen2AtFrameStart;
         int gen1 = GC.CollectionCount(1) - _gen1AtFrameStart - gen2;
+        int gen0 = GC.CollectionCount(0) - _gen0AtFrameStart - gen1 - gen2;
         double pause = (GC.GetTotalPauseDuration() - _pauseAtFrameStart).TotalMilliseconds;
         if (double.IsNaN(_firstFrameAfterStart)) _firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_warmUp > 0)
@@ -84,10 +85,10 @@ public sealed class FrameStats(int frames)
         _total.Add(now - _frameStart);
         _draw.Add(_drawTime);
         _present.Add(now - _presentStart);
-        (_gen1Measured, _gen2Measured) = (_gen1Measured + gen1, _gen2Measured + gen2);
+        (_gen0Measured, _gen1Measured, _gen2Measured) = (_gen0Measured + gen0, _gen1Measured + gen1, _gen2Measured + gen2);
         lastFrame = new FrameTimes(_total[^1], _draw[^1], _present[^1],
             (_mainPresentStart - _mainFrameStart - _mainDrawTime).TotalMilliseconds, _mainDrawTime.TotalMilliseconds, (mainNow - _mainPresentStart).TotalMilliseconds,
-            gen1, gen2, pause,
+            gen0, gen1, gen2, pause,
             (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - _compiledAtFrameStart), (JitInfo.GetCompilationTime(currentThread: true) - _compilingAtFrameStart).TotalMilliseconds);
         if (done) (_cpuAtEnd, _mainAtEnd) = (ProcessorTime(), MainThreadTime.Now());
     }
@@ -103,7 +104,7 @@ public sealed class FrameStats(int frames)
             $"processor {((done ? _cpuAtEnd : ProcessorTime()) - _cpuAtStart).TotalMilliseconds / _total.Count:F1} ms a frame over all threads" +
             $"{((done ? _mainAtEnd : MainThreadTime.Now()) - _mainAtStart is { } main ? $", {main.TotalMilliseconds / _total.Count:F1} ms on the main thread" : "")}; " +
             $"first frame {_firstFrameAfterStart:F0} ms after start; " +
-            $"collections during the frames {_gen1Measured} of generation 1, {_gen2Measured} of generation 2");
+            $"collections during the frames {_gen0Measured} of generation 0, {_gen1Measured} of generation 1, {_gen2Measured} of generation 2");
     }
 
     /// <summary>The main thread's processor time, or zero where the system does not tell it.</summary>

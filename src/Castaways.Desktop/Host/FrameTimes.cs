@@ -10,7 +10,7 @@ namespace Castaways.Desktop.Host;
 public readonly record struct FrameTimes(
     double total, double draw, double present,
     double updateMain, double drawMain, double presentMain,
-    int gen1Collections, int gen2Collections, double collectionPause,
+    int gen0Collections, int gen1Collections, int gen2Collections, double collectionPause,
     int methodsCompiled = 0, double compiling = 0)
 {
     public double update => total - draw - present;

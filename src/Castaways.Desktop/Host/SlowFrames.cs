@@ -59,11 +59,8 @@ public sealed class SlowFrames
     private static string Line((FrameTimes times, float gameTime, string what) f)
     {
         var t = f.times;
-        string collections = (t.gen1Collections, t.gen2Collections) switch
-        {
-            (0, 0) => "",
-            var (g1, g2) => string.Create(CultureInfo.InvariantCulture, $"; collections: {g1} of gen 1, {g2} of gen 2, {t.collectionPause:F1} ms paused"),
-        };
+        string collections = t.gen0Collections + t.gen1Collections + t.gen2Collections == 0 ? "" : string.Create(CultureInfo.InvariantCulture,
+            $"; collections: {t.gen0Collections} of gen 0, {t.gen1Collections} of gen 1, {t.gen2Collections} of gen 2, {t.collectionPause:F1} ms paused");
         string compiled = t.methodsCompiled == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"; compiled {t.methodsCompiled} methods in {t.compiling:F1} ms");
         return string.Create(CultureInfo.InvariantCulture,
             $"  {f.gameTime,8:F1} s  {t.total,6:F1} ms (update {t.update:F1}, draw {t.draw:F1}, present {t.present:F1}; main thread {t.updateMain:F1}/{t.drawMain:F1}/{t.presentMain:F1}{collections}{compiled})  {(f.what.Length > 0 ? f.what : "nothing happened")}");

@@ -5,7 +5,7 @@ namespace Castaways.Game.Tests.Desktop;
 public sealed class SlowFramesTests
 {
     private static FrameTimes Frame(double total, double draw, double present, double updateMain = 0.5, double drawMain = 2, int gen1 = 0, int gen2 = 0, double pause = 0) =>
-        new(total, draw, present, updateMain, drawMain, 0.3, gen1, gen2, pause);
+        new(total, draw, present, updateMain, drawMain, 0.3, 0, gen1, gen2, pause);
 
     [Fact]
     public void Only_frames_over_the_limit_are_kept_the_slowest_listed_first_with_what_happened_in_them()
@@ -20,7 +20,7 @@ public sealed class SlowFramesTests
         Assert.Equal(
         [
             "Frames over 25 ms: 2 (1 in frames where something happened, 1 in frames of drawing alone)",
-            "      61.0 s    40.3 ms (update 0.8, draw 12.0, present 27.5; main thread 0.5/2.0/0.3; collections: 1 of gen 1, 1 of gen 2, 9.4 ms paused)  nothing happened",
+            "      61.0 s    40.3 ms (update 0.8, draw 12.0, present 27.5; main thread 0.5/2.0/0.3; collections: 0 of gen 0, 1 of gen 1, 1 of gen 2, 9.4 ms paused)  nothing happened",
             "      26.3 s    31.5 ms (update 7.5, draw 4.0, present 20.0; main thread 7.2/2.0/0.3)  built axe level 1; a file handed to the writer",
             "Slowest frames where something happened:",
             "      26.3 s    31.5 ms (update 7.5, draw 4.0, present 20.0; main thread 7.2/2.0/0.3)  built axe level 1; a file handed to the writer",
