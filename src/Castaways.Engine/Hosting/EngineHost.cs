@@ -81,6 +81,9 @@ public sealed partial class EngineHost : IDisposable
 
     public SettingsStore settings { get; }
 
+    // Widgets ask for the screen's size many times a frame; a field spares them the service look-up.
+    internal ScreenState screen { get; } = new();
+
     /// <summary>
     /// Where saves are written off the main thread, when the program gives one (the desktop does);
     /// null writes them at once (tests and tools). Failures are reported at the start of the next frame.

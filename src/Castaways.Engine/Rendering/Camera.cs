@@ -18,9 +18,9 @@ public sealed class Camera : Behaviour
 
     public float farClipPlane { get; set; } = 1000f;
 
-    public int pixelWidth => sceneObject.host.Service<ScreenState>().width;
+    public int pixelWidth => sceneObject.host.screen.width;
 
-    public int pixelHeight => sceneObject.host.Service<ScreenState>().height;
+    public int pixelHeight => sceneObject.host.screen.height;
 
     /// <summary>Width over height of the screen.</summary>
     public float aspect => (float)pixelWidth / pixelHeight;

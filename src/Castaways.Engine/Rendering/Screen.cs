@@ -3,7 +3,7 @@ namespace Castaways.Engine;
 /// <summary>The current host's screen size in pixels: 1280 × 720 until the host sets the window's size.</summary>
 public static class Screen
 {
-    private static ScreenState State => EngineHost.Current.Service<ScreenState>();
+    private static ScreenState State => EngineHost.Current.screen;
 
     public static int width => State.width;
 

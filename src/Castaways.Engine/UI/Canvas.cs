@@ -25,7 +25,8 @@ public sealed class Canvas : Behaviour
         get
         {
             // Asked for by every widget every frame, and it changes only with the window's size or the player's scale.
-            var inputs = (Screen.width, Screen.height, referenceResolution, matchWidthOrHeight, userScale);
+            var screen = EngineHost.Current.screen;
+            var inputs = (screen.width, screen.height, referenceResolution, matchWidthOrHeight, userScale);
             if (inputs != _scaledFor)
             {
                 float w = inputs.width / MathF.Max(1f, referenceResolution.X);

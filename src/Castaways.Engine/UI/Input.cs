@@ -17,6 +17,9 @@ public static class Input
 
     public static Vector3 mousePosition => new(State.position, 0f);
 
+    /// <summary>There is a pointer: it has moved or pressed over the screen. Without one, <see cref="mousePosition"/> points at nothing.</summary>
+    public static bool mousePresent => State.pointerPresent;
+
     /// <summary>Wheel movement this frame; positive y scrolls towards the top.</summary>
     public static Vector2 mouseScrollDelta => State.wheelThisFrame;
 

@@ -41,6 +41,9 @@ public sealed class InputState
 
     internal Vector2 position { get; private set; }
 
+    /// <summary>A pointer has been over the screen: a host without one (headless) never feeds it.</summary>
+    internal bool pointerPresent { get; private set; }
+
     internal Vector2 wheelThisFrame { get; private set; }
 
     /// <summary>Wheel movement this frame that no widget took: over the world, with no modal window open.</summary>
@@ -92,6 +95,7 @@ public sealed class InputState
         if (held) Up(p);
         held = downThisFrame = true;
         position = _pressPoint = p;
+        pointerPresent = true;
         var hits = UIWorld.Of(_host!).HitTest(p, out bool modalOpen);
         foreach (var g in hits)
         {
@@ -118,6 +122,7 @@ public sealed class InputState
     {
         var from = position;
         position = p;
+        pointerPresent = true;
         if (!held) return;
         if (_worldPress)
         {

@@ -130,15 +130,19 @@ public sealed class RectTransform : Component
     private static int _widgetsChanged;
 
     private bool Kept(ref (int width, int height, int widgets, Canvas? canvas, float scale) kept)
-        => kept.canvas is not null && transform.worldKept && kept.widgets == Volatile.Read(ref _widgetsChanged)
-           && kept.width == Screen.width && kept.height == Screen.height && kept.scale == kept.canvas.scaleFactor;
+    {
+        if (kept.canvas is null || !transform.worldKept || kept.widgets != Volatile.Read(ref _widgetsChanged)) return false;
+        var screen = EngineHost.Current.screen;
+        return kept.width == screen.width && kept.height == screen.height && kept.scale == kept.canvas.scaleFactor;
+    }
 
     private void Keep(ref (int width, int height, int widgets, Canvas? canvas, float scale) kept)
     {
         int widgets = Volatile.Read(ref _widgetsChanged);
         var top = canvas;
         _ = transform.localToWorldMatrix;
-        kept = top is null ? default : (Screen.width, Screen.height, widgets, top, top.scaleFactor);
+        var screen = EngineHost.Current.screen;
+        kept = top is null ? default : (screen.width, screen.height, widgets, top, top.scaleFactor);
     }
 
     /// <summary>A widget or a canvas came or went: every kept rectangle is worked out again.</summary>

@@ -51,7 +51,8 @@ public sealed class SurvivorCard : MainRefs, IWorldTapHandler
             return;
         }
         if (_pinned is { } p && (p.IsDestroyed || !main.resourceCollectorsList.Contains(p))) _pinned = null;
-        shown = _pinned ?? SurvivorAt(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        // Without a pointer (a headless run) nothing is under it.
+        shown = _pinned ?? (Input.mousePresent ? SurvivorAt(new Vector2(Input.mousePosition.X, Input.mousePosition.Y)) : null);
         panel.SetActive(shown is not null);
         if (shown is not null) Fill(shown);
     }

@@ -115,6 +115,28 @@ public class WidgetInputTests
         Assert.False(Input.GetMouseButton(0));
     }
 
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("wheel and keys", false)]
+    [InlineData("move", true)]
+    [InlineData("press", true)]
+    public void The_pointer_is_present_once_it_has_moved_or_pressed_over_the_screen(string fed, bool present)
+    {
+        using var f = new Fixture();
+        var input = InputState.Of(f.host.engine);
+        switch (fed)
+        {
+            case "wheel and keys":
+                input.Wheel(new Vector2(0f, 1f));
+                input.KeyDown(Key.Space);
+                break;
+            case "move": input.PointerMove(new Vector2(10f, 20f)); break;
+            case "press": input.PointerDown(new Vector2(10f, 20f)); break;
+        }
+        f.host.Step();
+        Assert.Equal(present, Input.mousePresent);
+    }
+
     [Fact]
     public void Canvases_draw_by_sorting_order_so_the_higher_one_takes_the_press()
     {

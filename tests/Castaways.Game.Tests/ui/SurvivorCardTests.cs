@@ -37,6 +37,29 @@ public class SurvivorCardTests
     }
 
     [Fact]
+    public void Without_a_pointer_no_card_shows_for_the_survivor_at_the_point_it_would_rest_on()
+    {
+        using var folder = new TempDataFolder();
+        using var host = Started(folder);
+        var (card, awake, _) = AwakeSurvivor();
+        // The figure's head is put where a pointer never fed reads: the screen's corner.
+        var camera = Main.shared!.mainCamera;
+        var ray = camera.ScreenPointToRay(Vector2.Zero);
+        var head = ray.origin + ray.direction * Vector3.Distance(camera.transform.position, awake.transform.position + Vector3.UnitY);
+        awake.transform.position = head - Vector3.UnitY;
+        Assert.Same(awake, card.SurvivorAt(Vector2.Zero));
+        host.Step(2);
+        Assert.Null(card.shown);
+        Assert.False(card.panel.activeInHierarchy);
+
+        InputState.Of(host.engine).PointerMove(Vector2.Zero);
+        host.Step(1);
+        awake.transform.position = head - Vector3.UnitY;
+        host.Step(1);
+        Assert.NotNull(card.shown);
+    }
+
+    [Fact]
     public void A_window_that_opens_closes_the_card_of_the_tapped_survivor()
     {
         using var folder = new TempDataFolder();
