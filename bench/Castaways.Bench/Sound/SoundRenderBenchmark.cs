@@ -4,8 +4,8 @@ using Castaways.Game;
 namespace Castaways.Bench.Sound;
 
 /// <summary>
-/// Making each of the game's sounds from its recipe: the samples a sound device waits for the first
-/// time it plays a clip, unless they were made ahead or kept from an earlier run.
+/// Each of the game's sounds, made from its recipe (what the first run with a sound device does) and
+/// read back from the samples an earlier run kept on disk (what every later run does).
 /// </summary>
 [MemoryDiagnoser]
 public class SoundRenderBenchmark
@@ -35,6 +35,22 @@ public class SoundRenderBenchmark
     [ParamsSource(nameof(Names))]
     public string clip = "";
 
-    [Benchmark]
+    private readonly string _folder = Directory.CreateTempSubdirectory("castaways-bench-sounds-").FullName;
+    private AudioClipCache _cache = null!;
+
+    [GlobalSetup]
+    public void KeepOnDisk()
+    {
+        _cache = new AudioClipCache(_folder, warning => throw new IOException(warning));
+        _cache.SamplesOf(Clips[clip]());
+    }
+
+    [GlobalCleanup]
+    public void Clear() => Directory.Delete(_folder, recursive: true);
+
+    [Benchmark(Baseline = true)]
     public int Make() => Clips[clip]().data.Length;
+
+    [Benchmark]
+    public int ReadKept() => _cache.SamplesOf(Clips[clip]()).Length;
 }

@@ -6,19 +6,24 @@ namespace Castaways.Desktop.Audio;
 /// Opens the sound device on a worker thread and gives it to the engine at the first frame after
 /// it is open: opening takes milliseconds that the first frame need not wait for. Until then the
 /// game keeps the time of its voices unheard; the music is heard from the device's arrival on.
+/// Made sounds are kept in the data folder's <see cref="CacheFolder"/>.
 /// </summary>
 public sealed class AudioDeviceOpening : IDisposable
 {
     /// <summary>How long closing waits for an opening still under way; past that the process is ending anyway.</summary>
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(2);
 
-    private readonly Task<RaylibAudioOutput?> _opening = Task.Run(RaylibAudioOutput.TryOpen);
+    public static readonly string CacheFolder = Path.Combine("cache", "sounds");
+
+    private readonly Task<RaylibAudioOutput?> _opening;
     private readonly EngineHost _host;
     private bool _given;
 
     public AudioDeviceOpening(EngineHost host)
     {
         _host = host;
+        var cache = host.dataFolder is { } data ? new AudioClipCache(Path.Combine(data, CacheFolder), line => Console.Error.WriteLine($"castaways: {line}")) : null;
+        _opening = Task.Run(() => RaylibAudioOutput.TryOpen(cache));
         host.AddSystem(FramePhase.BeforeUpdate, GiveWhenOpen);
     }
 

@@ -6,8 +6,8 @@ namespace Castaways.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's voices through raylib. Each clip becomes one sound, loaded on a thread of its
-/// own: its samples made, turned to 16 bits and converted by raylib to the device's rate and format,
-/// which for a music track takes tens of milliseconds that no frame should wait for. Each voice
+/// own: its samples read from the cache or made, turned to 16 bits and converted by raylib to the
+/// device's rate and format, which for a music track takes tens of milliseconds that no frame should wait for. Each voice
 /// plays on an alias of its clip's sound, so one clip can sound several times at once. The engine
 /// keeps the time and starts a voice only once its clip is ready. <see cref="TryOpen"/> gives null
 /// when no audio device is ready, and the game then runs silent.
@@ -17,17 +17,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly ConcurrentDictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly ClipLoadQueue _queue = new();
     private readonly Thread _loader;
+    private readonly AudioClipCache? _cache;
 
-    private RaylibAudioOutput()
+    private RaylibAudioOutput(AudioClipCache? cache)
     {
+        _cache = cache;
         _loader = new Thread(LoadQueued) { IsBackground = true, Name = "Sound loader" };
         _loader.Start();
     }
 
-    public static RaylibAudioOutput? TryOpen()
+    /// <param name="cache">Where made samples are kept between runs; null makes them every run.</param>
+    public static RaylibAudioOutput? TryOpen(AudioClipCache? cache)
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput(cache);
         Console.Error.WriteLine("castaways: no audio device is ready; playing without sound.");
         return null;
     }
@@ -84,8 +87,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>Raylib guards its list of sounds with the lock its mixer takes, so loading off the main thread is safe.</summary>
-    private static Sound Load(AudioClip clip)
+    private Sound Load(AudioClip clip)
     {
+        _cache?.SamplesOf(clip);
         var pcm = clip.ToPcm16();
         fixed (short* data = pcm)
         {

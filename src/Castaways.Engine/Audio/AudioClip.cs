@@ -17,7 +17,7 @@ public sealed class AudioClip
     private float[]? _data;
     private Func<float[]>? _render;
 
-    private AudioClip(string name, float[]? data, Func<float[]>? render, int length, int frequency, int channels)
+    private AudioClip(string name, float[]? data, Func<float[]>? render, int length, int frequency, int channels, string? recipe = null)
     {
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "A clip needs a sample rate above 0.");
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "A clip has one or two channels.");
@@ -28,6 +28,7 @@ public sealed class AudioClip
         _length = length;
         this.frequency = frequency;
         this.channels = channels;
+        this.recipe = recipe;
     }
 
     private AudioClip(string name, float[] data, int frequency, int channels) : this(name, data, null, data.Length, frequency, channels) { }
@@ -38,6 +39,13 @@ public sealed class AudioClip
     public int frequency { get; }
 
     public int channels { get; }
+
+    /// <summary>
+    /// What a deferred clip's samples are made from, written out: equal recipes make equal samples,
+    /// so samples kept from an earlier making can stand in for making them (see <see cref="AudioClipCache"/>).
+    /// Null for a clip without one, whose samples are never kept.
+    /// </summary>
+    public string? recipe { get; }
 
     /// <summary>Number of frames (one sample per channel each).</summary>
     public int samples => _length / channels;
@@ -54,13 +62,35 @@ public sealed class AudioClip
     /// <summary>
     /// A clip of <paramref name="samples"/> frames whose samples <paramref name="render"/> gives when
     /// they are first read (clamped to -1…1 as <see cref="Create(string, float[], int, int)"/> does).
+    /// A <paramref name="recipe"/> that tells everything the samples depend on lets them be kept between runs.
     /// </summary>
-    public static AudioClip Deferred(string name, int samples, Func<float[]> render, int frequency = 44100, int channels = 1)
+    public static AudioClip Deferred(string name, int samples, Func<float[]> render, int frequency = 44100, int channels = 1, string? recipe = null)
     {
         ArgumentNullException.ThrowIfNull(render);
         if (samples < 0) throw new ArgumentOutOfRangeException(nameof(samples), "A clip cannot have fewer than no samples.");
-        return new AudioClip(name, null, render, samples * channels, frequency, channels);
+        return new AudioClip(name, null, render, samples * channels, frequency, channels, recipe);
     }
+
+    /// <summary>
+    /// Gives a deferred clip samples kept from an earlier making of its recipe instead of making them
+    /// (clamped like made ones); false when their count is not the clip's. A clip that has its
+    /// samples already keeps them.
+    /// </summary>
+    internal bool Adopt(float[] kept)
+    {
+        if (kept.Length != _length) return false;
+        lock (_renderLock)
+        {
+            if (_data is not null) return true;
+            Clamp(kept);
+            Volatile.Write(ref _data, kept);
+            _render = null;
+            return true;
+        }
+    }
+
+    /// <summary>Every sample the clip has, over all its channels.</summary>
+    internal int sampleCount => _length;
 
     private float[] Samples()
     {

@@ -1,22 +1,34 @@
+using System.Globalization;
+using System.Text;
+
 namespace Castaways.Game;
 
 /// <summary>
 /// A mono buffer that sounds are written into, voice by voice, before it becomes a clip. Every voice
 /// starts with a few milliseconds of fade-in and dies away by its end, so nothing clicks. The voices
 /// are written down rather than played at once: the clip works the samples out when they are first
-/// needed, so a run that nobody hears never makes them.
+/// needed, so a run that nobody hears never makes them. Each voice is also written into the clip's
+/// recipe, which lets samples made in an earlier run stand in for making them again.
 /// </summary>
 internal sealed class SynthBuffer
 {
     public const int Rate = 22050;
+
+    /// <summary>Raised whenever the way a voice becomes samples changes, so that samples kept from before are made anew.</summary>
+    public const int Version = 1;
 
     /// <summary>Seconds a voice takes to fade in.</summary>
     private const float Attack = 0.004f;
 
     private readonly int _length;
     private readonly List<Action<float[]>> _voices = new();
+    private readonly StringBuilder _recipe = new();
 
-    public SynthBuffer(float seconds) => _length = Math.Max(1, (int)MathF.Ceiling(seconds * Rate));
+    public SynthBuffer(float seconds)
+    {
+        _length = Math.Max(1, (int)MathF.Ceiling(seconds * Rate));
+        _recipe.Append(CultureInfo.InvariantCulture, $"synth {Version} rate {Rate} length {_length}\n");
+    }
 
     public float seconds => _length / (float)Rate;
 
@@ -39,7 +51,8 @@ internal sealed class SynthBuffer
     /// music has thousands of notes and renders while its scene loads.
     /// </summary>
     public void Tone(float start, float length, float frequency, float amplitude, float decay, params (float ratio, float level)[] partials)
-        => _voices.Add(data => Tone(data, start, length, frequency, amplitude, decay, partials));
+        => Add(["tone", start, length, frequency, amplitude, decay, .. partials.SelectMany(p => new object[] { p.ratio, p.level })],
+            data => Tone(data, start, length, frequency, amplitude, decay, partials));
 
     private static void Tone(float[] data, float start, float length, float frequency, float amplitude, float decay, (float ratio, float level)[] partials)
     {
@@ -64,7 +77,7 @@ internal sealed class SynthBuffer
     }
 
     /// <summary>A tone whose pitch glides from <paramref name="from"/> to <paramref name="to"/> (exponentially) over its length.</summary>
-    public void Sweep(float start, float length, float from, float to, float amplitude, float decay) => _voices.Add(data =>
+    public void Sweep(float start, float length, float from, float to, float amplitude, float decay) => Add(["sweep", start, length, from, to, amplitude, decay], data =>
     {
         float phase = 0f;
         Voice(data, start, length, amplitude, decay, (t, i) =>
@@ -76,7 +89,7 @@ internal sealed class SynthBuffer
     });
 
     /// <summary>Soft noise: white noise through a one-pole low-pass of <paramref name="smoothing"/> (towards 1, darker).</summary>
-    public void Noise(float start, float length, float amplitude, float decay, float smoothing, int seed) => _voices.Add(data =>
+    public void Noise(float start, float length, float amplitude, float decay, float smoothing, int seed) => Add(["noise", start, length, amplitude, decay, smoothing, seed], data =>
     {
         float low = 0f;
         float gain = 1f + smoothing * 3f;
@@ -89,7 +102,7 @@ internal sealed class SynthBuffer
 
     /// <summary>A soft sustained chord tone: slow fade in and out, two slightly detuned sines and a quiet octave.</summary>
     public void Pad(float start, float length, float frequency, float amplitude)
-        => _voices.Add(data => Pad(data, start, length, frequency, amplitude));
+        => Add(["pad", start, length, frequency, amplitude], data => Pad(data, start, length, frequency, amplitude));
 
     private static void Pad(float[] data, float start, float length, float frequency, float amplitude)
     {
@@ -123,7 +136,7 @@ internal sealed class SynthBuffer
     /// <summary>Scales the buffer so that its loudest sample is <paramref name="peak"/>.</summary>
     public SynthBuffer Normalize(float peak)
     {
-        _voices.Add(data =>
+        Add(["normalize", peak], data =>
         {
             float max = 0f;
             foreach (float s in data) max = Math.Max(max, MathF.Abs(s));
@@ -143,7 +156,19 @@ internal sealed class SynthBuffer
             var data = new float[length];
             foreach (var voice in voices) voice(data);
             return data;
-        }, Rate);
+        }, Rate, recipe: _recipe.ToString());
+    }
+
+    /// <summary>Adds a voice and writes it into the recipe: its kind, then every value it is made from.</summary>
+    private void Add(object[] written, Action<float[]> voice)
+    {
+        _recipe.AppendJoin(' ', written.Select(v => v switch
+        {
+            float f => f.ToString("R", CultureInfo.InvariantCulture),
+            IFormattable other => other.ToString(null, CultureInfo.InvariantCulture),
+            _ => v.ToString(),
+        })).Append('\n');
+        _voices.Add(voice);
     }
 
     private static void Voice(float[] data, float start, float length, float amplitude, float decay, Func<float, int, float> wave)
