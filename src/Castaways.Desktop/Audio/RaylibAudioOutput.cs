@@ -89,6 +89,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Raylib guards its list of sounds with the lock its mixer takes, so loading off the main thread is safe.</summary>
     private Sound Load(AudioClip clip)
     {
+        // Gives the clip the samples kept from an earlier run, or makes and keeps them.
         _cache?.SamplesOf(clip);
         var pcm = clip.ToPcm16();
         fixed (short* data = pcm)

@@ -55,29 +55,30 @@ public sealed class AudioClipCache(string folder, Action<string> warn)
 
     private static float[]? Read(string path, byte[] key, int count)
     {
-        byte[] file;
         try
         {
             if (!File.Exists(path)) return null;
-            file = File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length != HeaderLength + (long)count * sizeof(float)) return null;
+            Span<byte> header = stackalloc byte[HeaderLength];
+            stream.ReadExactly(header);
+            if (!header.StartsWith(Magic)) return null;
+            int at = Magic.Length;
+            if (BinaryPrimitives.ReadInt32LittleEndian(header[at..]) != FormatVersion) return null;
+            at += 4;
+            if (!header.Slice(at, DigestLength).SequenceEqual(key)) return null;
+            at += DigestLength;
+            if (BinaryPrimitives.ReadInt32LittleEndian(header[at..]) != count) return null;
+            at += 4;
+            var samples = new float[count];
+            var body = MemoryMarshal.AsBytes(samples.AsSpan());
+            stream.ReadExactly(body);
+            return header.Slice(at, DigestLength).SequenceEqual(SHA256.HashData(body)) ? samples : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (file.Length != HeaderLength + count * sizeof(float)) return null;
-        var header = file.AsSpan(0, HeaderLength);
-        if (!header.StartsWith(Magic)) return null;
-        int at = Magic.Length;
-        if (BinaryPrimitives.ReadInt32LittleEndian(header[at..]) != FormatVersion) return null;
-        at += 4;
-        if (!header.Slice(at, DigestLength).SequenceEqual(key)) return null;
-        at += DigestLength;
-        if (BinaryPrimitives.ReadInt32LittleEndian(header[at..]) != count) return null;
-        at += 4;
-        var body = file.AsSpan(HeaderLength);
-        if (!header.Slice(at, DigestLength).SequenceEqual(SHA256.HashData(body))) return null;
-        return MemoryMarshal.Cast<byte, float>(body).ToArray();
     }
 
     private void Write(string name, string path, byte[] key, ReadOnlySpan<float> samples)
