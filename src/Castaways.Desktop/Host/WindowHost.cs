@@ -2,6 +2,7 @@ using Castaways.Game;
 using Castaways.Desktop.Audio;
 using Castaways.Desktop.Recording;
 using Castaways.Desktop.Rendering;
+using Castaways.Desktop.Ui;
 using System.Threading.Tasks;
 using Raylib_cs;
 
@@ -121,7 +122,7 @@ public static class WindowHost
 
     private static int Loop(EngineHost host, LaunchOptions options)
     {
-        using var renderer = new SceneRenderer();
+        using var renderer = new SceneRenderer(host.dataFolder is { } data ? Path.Combine(data, ProgramFiles.CacheFolder, PaintedPictureCache.FolderName) : null);
         StartupTimeline.Mark("renderer made");
         host.textWidth = renderer.ui.LineWidth;
         var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);

@@ -11,7 +11,10 @@ namespace Castaways.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private readonly WorldRenderer _world = new();
-    private readonly UiRenderer _ui = new();
+    private readonly UiRenderer _ui;
+
+    /// <param name="pictureCache">Where painted pictures are kept between starts; null paints them at every start.</param>
+    public SceneRenderer(string? pictureCache = null) => _ui = new UiRenderer(pictureCache);
 
     /// <summary>The widgets' renderer, whose font also measures lines for the game.</summary>
     public UiRenderer ui => _ui;

@@ -13,12 +13,17 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly List<UIDrawItem> _items = new(256);
     private readonly FontAtlas _fonts = new();
-    private readonly SpriteCache _sprites = new(Castaways.Game.BundleNames.Sprites, Icons.IconPainter.Paint);
+    private readonly SpriteCache _sprites;
     private readonly TextLayout _layout = new();
     private readonly Scissor _scissor;
     private int _screenHeight;
 
-    public UiRenderer() => _scissor = new Scissor(this);
+    /// <param name="pictureCache">Where painted pictures are kept between starts; null paints them at every start.</param>
+    public UiRenderer(string? pictureCache = null)
+    {
+        _scissor = new Scissor(this);
+        _sprites = new SpriteCache(Castaways.Game.BundleNames.Sprites, new PaintedPictureCache(pictureCache).Texture);
+    }
 
     public int drawnLastFrame { get; private set; }
 

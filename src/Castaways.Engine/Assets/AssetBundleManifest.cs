@@ -24,7 +24,7 @@ public sealed class AssetBundleManifest : Asset
     {
         try
         {
-            var file = JsonSerializer.Deserialize<ManifestFile>(bytes);
+            var file = JsonSerializer.Deserialize(bytes, EngineJson.Default.ManifestFile);
             if (file?.bundles is null) throw new AssetBundleException($"The manifest '{name}' has no \"bundles\".");
             var dependencies = new Dictionary<string, string[]>(StringComparer.Ordinal);
             foreach (var (bundle, needs) in file.bundles)
@@ -37,7 +37,7 @@ public sealed class AssetBundleManifest : Asset
         }
     }
 
-    private sealed class ManifestFile
+    internal sealed class ManifestFile
     {
         public Dictionary<string, string[]?>? bundles { get; set; }
     }

@@ -44,12 +44,12 @@ public sealed class SettingsStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value, EngineJson.Default.Int32));
 
     public void SetFloat(string key, float value)
         => Set(key, JsonDocument.Parse(value.ToString("R", CultureInfo.InvariantCulture)).RootElement.Clone());
 
-    public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value ?? string.Empty));
+    public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value ?? string.Empty, EngineJson.Default.String));
 
     public void DeleteKey(string key) => dirty |= _values.Remove(key);
 
@@ -65,7 +65,7 @@ public sealed class SettingsStore
         if (_path is null || _keepFileAsItIs) return;
         try
         {
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true });
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, EngineJson.Default.DictionaryStringJsonElement);
             AtomicFile.Write(_path, bytes);
             dirty = false;
         }
@@ -93,7 +93,7 @@ public sealed class SettingsStore
                 SetAside($"it is {length} bytes, more than the {MaxFileBytes} a settings file may hold");
                 return;
             }
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(_path));
+            var read = JsonSerializer.Deserialize(File.ReadAllBytes(_path), EngineJson.Default.DictionaryStringJsonElement);
             if (read is null) return;
             foreach (var (k, v) in read) _values[k] = v.Clone();
         }

@@ -17,8 +17,6 @@ public sealed class ProductionHistory
     /// <summary>The resources the chart follows, in its order.</summary>
     public static readonly IReadOnlyList<ResourceType> Resources = [ResourceType.wood, ResourceType.stone, ResourceType.food, ResourceType.ore, ResourceType.metal];
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
-
     public int sceneIndex { get; set; }
 
     public List<ProductionSample> samples { get; set; } = new();
@@ -75,7 +73,7 @@ public sealed class ProductionHistory
     }
 
     /// <summary>The history as the file holds it.</summary>
-    public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, Json);
+    public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, ProductionHistoryJson.Default.ProductionHistory);
 
     /// <summary>The history kept in <paramref name="folder"/> for island <paramref name="scene"/>; null when there is none, it belongs to another island or it does not read.</summary>
     public static ProductionHistory? Read(string folder, int scene)
@@ -85,7 +83,7 @@ public sealed class ProductionHistory
         if (!File.Exists(file)) return null;
         try
         {
-            var history = JsonSerializer.Deserialize<ProductionHistory>(File.ReadAllBytes(file), Json);
+            var history = JsonSerializer.Deserialize(File.ReadAllBytes(file), ProductionHistoryJson.Default.ProductionHistory);
             if (history is null || history.sceneIndex != scene) return null;
             if (history.samples.Any(s => s.stock.Length != Resources.Count || s.gathered.Length != Resources.Count)) throw new JsonException("a sample without a value for every resource");
             return history;

@@ -60,7 +60,7 @@ public sealed class TutorialScript
         TutorialScript? script;
         try
         {
-            script = JsonSerializer.Deserialize<TutorialScript>(json, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            script = JsonSerializer.Deserialize(json, TutorialJson.Default.TutorialScript);
         }
         catch (JsonException e)
         {

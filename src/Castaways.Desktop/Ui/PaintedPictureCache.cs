@@ -1,0 +1,100 @@
+using System.IO.Compression;
+using Castaways.Desktop.Ui.Icons;
+using Raylib_cs;
+
+namespace Castaways.Desktop.Ui;
+
+/// <summary>
+/// The painted pictures kept in the data folder's cache, so that a start loads them instead of
+/// painting them: a painting is read back from the graphics card, which makes a software renderer
+/// finish all it has been given, and the island's first frame needs several. A file holds the
+/// picture's pixels, compressed, after a header naming this build of the painter; a file of another
+/// build, or one that does not read whole, is painted and written again. Without a folder, or when
+/// the cache cannot be written, the pictures are painted at every start. The smaller sizes are made
+/// here rather than by the graphics card: a software renderer's first one costs over 100 ms.
+/// </summary>
+public sealed unsafe class PaintedPictureCache(string? folder)
+{
+    private bool _unwritable;
+
+    public const string FolderName = "pictures";
+    private const int Magic = 0x31434950; // "PIC1"
+    private const int HeaderBytes = 4 + 16 + 4 + 4;
+
+    /// <summary>The build of the painter: a new build paints its pictures afresh.</summary>
+    private static readonly Guid Painter = typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId;
+
+    /// <summary>The picture of <paramref name="name"/> as a texture with mipmaps, or null for a name the painter does not know. Needs the window's graphics context.</summary>
+    public Texture2D? Texture(string name)
+    {
+        if (!IconPainter.CanPaint(name)) return null;
+        var pixels = Read(name);
+        if (pixels is null)
+        {
+            if (IconPainter.PaintImage(name, IconPainter.Size) is not { } painted) return null;
+            pixels = new ReadOnlySpan<byte>(painted.Data, IconPainter.Size * IconPainter.Size * 4).ToArray();
+            Raylib.UnloadImage(painted);
+            Write(name, pixels);
+        }
+        var image = new Raylib_cs.Image { Data = Raylib.MemAlloc((uint)pixels.Length), Width = IconPainter.Size, Height = IconPainter.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        pixels.CopyTo(new Span<byte>(image.Data, pixels.Length));
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    private string? PathOf(string name) => folder is null ? null : Path.Combine(folder, name + ".pic");
+
+    /// <summary>The cached pixels of <paramref name="name"/>; null when there are none of this build or they do not read whole.</summary>
+    private byte[]? Read(string name)
+    {
+        if (PathOf(name) is not { } path || !File.Exists(path)) return null;
+        try
+        {
+            using var file = File.OpenRead(path);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            file.ReadExactly(header);
+            if (BitConverter.ToInt32(header) != Magic || new Guid(header.Slice(4, 16)) != Painter) return null;
+            if (BitConverter.ToInt32(header[20..]) != IconPainter.Size || BitConverter.ToInt32(header[24..]) != IconPainter.Size) return null;
+            var pixels = new byte[IconPainter.Size * IconPainter.Size * 4];
+            using var unpacked = new ZLibStream(file, CompressionMode.Decompress);
+            unpacked.ReadExactly(pixels);
+            // Anything after the pixels means the file is not one this cache wrote.
+            return unpacked.ReadByte() < 0 ? pixels : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    private void Write(string name, byte[] pixels)
+    {
+        if (_unwritable || PathOf(name) is not { } path) return;
+        var temporary = path + ".new";
+        try
+        {
+            Directory.CreateDirectory(folder!);
+            using (var file = File.Create(temporary))
+            {
+                Span<byte> header = stackalloc byte[HeaderBytes];
+                BitConverter.TryWriteBytes(header, Magic);
+                Painter.TryWriteBytes(header.Slice(4, 16));
+                BitConverter.TryWriteBytes(header[20..], IconPainter.Size);
+                BitConverter.TryWriteBytes(header[24..], IconPainter.Size);
+                file.Write(header);
+                using var packed = new ZLibStream(file, CompressionLevel.Fastest);
+                packed.Write(pixels);
+            }
+            // A half-written file never takes the name: a crash leaves the old one or none.
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _unwritable = true;
+            Console.Error.WriteLine($"castaways: the picture cache {folder} cannot be written ({ex.Message}); pictures are painted at every start.");
+        }
+    }
+}
