@@ -1,4 +1,5 @@
 using System.Text;
+using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Castaways.Desktop.Ui;
@@ -19,6 +20,10 @@ public sealed unsafe class FontAtlas : IDisposable
     private readonly string? _chinesePath = FontFiles.Find(FontFiles.ChineseFile);
     private bool _dirty = true;
     private bool _ownFont;
+    private Task<(HashSet<int> codepoints, Rasterised? atlas)>? _first;
+
+    /// <summary>An atlas drawn on the processor, its texture not made yet: the glyphs, their places, and the image.</summary>
+    private readonly record struct Rasterised(Font font, Raylib_cs.Image image);
 
     public FontAtlas()
     {
@@ -28,12 +33,19 @@ public sealed unsafe class FontAtlas : IDisposable
         // The signs the game's code draws itself (the edge markers' arrows, a dialog's check mark, a
         // minus button): one first shown mid-game would rebuild the atlas in that frame, some 20 ms.
         foreach (var c in "▶◀▲▼✓−") _codepoints.Add(c);
-        AddContentCharacters();
         if (_latinPath is null)
             Console.Error.WriteLine($"castaways: font {FontFiles.LatinFile} not found; using the built-in font (install {FontFiles.Packages}).");
         else if (_chinesePath is null)
             Console.Error.WriteLine($"castaways: font {FontFiles.ChineseFile} not found; Chinese text will not show (install {FontFiles.Packages}).");
         font = Raylib.GetFontDefault();
+        if (_latinPath is null) return;
+        // The first atlas is drawn on a worker thread while the first frame's game step runs; only its texture is made here.
+        var first = new HashSet<int>(_codepoints);
+        _first = Task.Run(() =>
+        {
+            AddContentCharacters(first);
+            return (first, Rasterise(first));
+        });
     }
 
     public Font font { get; private set; }
@@ -49,19 +61,35 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Builds the atlas again when characters were added since the last build.</summary>
     public void Refresh()
     {
+        if (_first is { } first)
+        {
+            _first = null;
+            var (codepoints, atlas) = first.GetAwaiter().GetResult();
+            // Texts measured meanwhile may have asked for characters the first atlas lacks.
+            _dirty = atlas is not null && !codepoints.IsSupersetOf(_codepoints);
+            _codepoints.UnionWith(codepoints);
+            if (atlas is { } drawn) Install(drawn);
+        }
         if (!_dirty || _latinPath is null) return;
         _dirty = false;
-        var built = Build();
-        if (built is null) return;
+        if (Rasterise(_codepoints) is { } built) Install(built);
+    }
+
+    private void Install(Rasterised atlas)
+    {
+        var built = atlas.font;
+        built.Texture = Raylib.LoadTextureFromImage(atlas.image);
+        Raylib.UnloadImage(atlas.image);
         if (_ownFont) Raylib.UnloadFont(font);
-        font = built.Value;
+        font = built;
         _ownFont = true;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
-    private Font? Build()
+    /// <summary>The atlas of <paramref name="codepoints"/> drawn on the processor; no graphics call, so any thread may do it.</summary>
+    private Rasterised? Rasterise(HashSet<int> codepoints)
     {
-        var all = _codepoints.OrderBy(c => c).ToArray();
+        var all = codepoints.OrderBy(c => c).ToArray();
         var chinese = _chinesePath is null ? Array.Empty<int>() : all.Where(FontFiles.IsChinese).ToArray();
         var latin = all.Where(c => !FontFiles.IsChinese(c) || _chinesePath is null).ToArray();
         var latinGlyphs = LoadGlyphs(_latinPath!, latin);
@@ -79,9 +107,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, Padding, 0);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        return new Font { BaseSize = BaseSize, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        return new Rasterised(new Font { BaseSize = BaseSize, GlyphCount = count, GlyphPadding = Padding, Recs = recs, Glyphs = glyphs }, atlas);
     }
 
     private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
@@ -102,7 +128,7 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>The characters of the game's texts (terms tables and other content), so the first frames need no rebuild.</summary>
-    private void AddContentCharacters()
+    private static void AddContentCharacters(HashSet<int> codepoints)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content");
         if (!Directory.Exists(folder)) return;
@@ -110,12 +136,19 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             if (Path.GetExtension(file) is not (".csv" or ".json" or ".txt")) continue;
             foreach (var rune in File.ReadAllText(file, Encoding.UTF8).EnumerateRunes())
-                if (rune.Value >= 32) _codepoints.Add(rune.Value);
+                if (rune.Value >= 32) codepoints.Add(rune.Value);
         }
     }
 
     public void Dispose()
     {
+        if (_first is { } first && first.GetAwaiter().GetResult().atlas is { } unused)
+        {
+            Raylib.UnloadImage(unused.image);
+            Raylib.UnloadFontData(unused.font.Glyphs, unused.font.GlyphCount);
+            Raylib.MemFree(unused.font.Recs);
+        }
+        _first = null;
         if (_ownFont) Raylib.UnloadFont(font);
         _ownFont = false;
     }

@@ -35,8 +35,13 @@ public sealed class LoadingBarUI : Behaviour
 
     protected override void LateUpdate()
     {
-        // Once the island is open the complete bar stands still and fades with the curtain.
-        if (loader.operation is { isDone: true }) return;
+        // Once the island is open the complete bar stands still and fades with the curtain; a load
+        // done before the bar could glide (the window builds the island before its first frame) shows it complete.
+        if (loader.operation is { isDone: true })
+        {
+            if (curentNum < 100f) Show(1f);
+            return;
+        }
         float target = loader.progress;
         float shown = curentNum / 100f;
         // Unscaled: the bar keeps moving whatever the game's time scale.

@@ -44,6 +44,10 @@ public class FirstSceneBuildTests
         Assert.NotNull(Main.shared);
         Assert.Equal(0f, Time.unscaledTime);
         Assert.Equal(1280, Screen.width);
+
+        // The loading screen fades into the island from its first frame with the bar complete, though it never had time to glide.
+        built.host.Step(1f / 60f);
+        Assert.Equal(LoadingBarUI.CompleteCaption, EngineObject.FindObjectOfType<LoadingBarUI>()!.sliderText.text);
     }
 
     [Fact]
