@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The frame and speed figures of the game as one table, side by side for one or more builds:
-#   bench/frames.sh [--frames N] [--no-play] [NAME=BUILD ...]
+#   bench/frames.sh [--frames N] [--no-play] [--startup-runs N] [NAME=BUILD ...]
 # BUILD is a Release output folder holding the `castaways` program, or git:REVISION, built here from
 # that revision of this repository in a temporary worktree (default: this checkout, built first).
 # Everything runs back to back, build after build for each figure, so that a shared machine's load
@@ -16,7 +16,10 @@
 #    over 8 ms in the update or the drawing (processor time, with the collections and the methods
 #    compiled in them) (--no-play leaves it out; it takes a few minutes a build);
 #  - the headless scripted player on a whole first island: game seconds per wall second, start-up
-#    included.
+#    included;
+#  - the start in the window (bench/startup-times.sh): the window's and the island's first frame
+#    after the process started, normal and with --scene Scene_0, for a new and a returning player,
+#    --startup-runs runs each (default 5).
 # The saves are made with the last build given, so that one newer than the others writes them; a
 # build whose save check holds fewer survivors than a save has loads fewer (see its shapes). A build
 # that lacks a figure (an older one) shows "-".
@@ -24,16 +27,19 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source bench/island-speed.sh
+source bench/startup-times.sh
 
 frames=600
 play=1
+startup_runs=5
 builds=()
 while [ $# -gt 0 ]; do
     case "$1" in
         --frames) frames="$2"; shift 2 ;;
         --no-play) play=0; shift ;;
+        --startup-runs) startup_runs="$2"; shift 2 ;;
         *=*) builds+=("$1"); shift ;;
-        *) echo "usage: bench/frames.sh [--frames N] [--no-play] [NAME=BUILD ...]" >&2; exit 2 ;;
+        *) echo "usage: bench/frames.sh [--frames N] [--no-play] [--startup-runs N] [NAME=BUILD ...]" >&2; exit 2 ;;
     esac
 done
 
@@ -158,5 +164,11 @@ echo "|---|---|---|"
 for i in "${!names[@]}"; do
     echo "| ${names[$i]} | $(headless "${dirs[$i]}") |"
 done
+echo
+echo "The start in the window, $startup_runs runs of each, median ms after the process started (bench/startup-times.sh tells what each column is):"
+echo
+pairs=()
+for i in "${!names[@]}"; do pairs+=("${names[$i]}=${dirs[$i]}"); done
+startup_table "$work" "$startup_runs" "${pairs[@]}"
 echo
 echo "Load average $(load) at the end."
