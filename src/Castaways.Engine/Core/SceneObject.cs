@@ -28,7 +28,26 @@ public sealed class SceneObject : EngineObject
     internal long serial { get; set; }
 
     /// <summary>The scene of a root object; null for a child.</summary>
-    internal Scene? rootScene { get; set; }
+    internal Scene? rootScene
+    {
+        get => _rootScene;
+        set
+        {
+            _rootScene = value;
+            ShownChanged();
+        }
+    }
+
+    private Scene? _rootScene;
+
+    // Anything that may show or hide an object somewhere: an object shown or hidden, moved in the tree
+    // or destroyed, a root moved to another scene, a scene hidden or shown while it is built in stages.
+    private static int _shownChanges;
+
+    /// <summary>A count that moves on whenever an object may have been shown or hidden anywhere: while it stands still, every object's <see cref="activeInHierarchy"/> does too.</summary>
+    public static int shownChanges => System.Threading.Volatile.Read(ref _shownChanges);
+
+    internal static void ShownChanged() => System.Threading.Interlocked.Increment(ref _shownChanges);
 
     /// <summary>The scene this object belongs to (its root's scene).</summary>
     public Scene? scene => transform.root.sceneObject.rootScene;
@@ -67,11 +86,16 @@ public sealed class SceneObject : EngineObject
         if (_activeSelf == value) return;
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
+        ShownChanged();
         bool isActive = activeInHierarchy;
         if (wasActive != isActive) host.OnHierarchyActiveChanged(this, isActive);
     }
 
-    internal void SetActiveSilently(bool value) => _activeSelf = value;
+    internal void SetActiveSilently(bool value)
+    {
+        _activeSelf = value;
+        ShownChanged();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 

@@ -18,6 +18,7 @@ public sealed class Transform : Component
     // only ever valid while its parent's is, so invalidating can stop at the first invalid one.
     private Matrix4x4 _world;
     private bool _worldValid;
+    private int _worldVersion;
 
     public Transform? parent { get; private set; }
 
@@ -93,6 +94,9 @@ public sealed class Transform : Component
     /// <summary>Whether the world matrix is kept: then nothing of this transform or above it has changed since it was worked out.</summary>
     internal bool worldKept => _worldValid;
 
+    /// <summary>Counts the times the kept world matrix was given up: the same count, and the matrix kept then, means nothing here or above has changed since.</summary>
+    internal int worldVersion => _worldVersion;
+
     /// <summary>Tells this transform and those below it that their placement changed without a change of their own values (a widget's anchors, say).</summary>
     internal void PlacementChanged() => WorldChanged();
 
@@ -110,6 +114,7 @@ public sealed class Transform : Component
     {
         if (!_worldValid) return;
         _worldValid = false;
+        _worldVersion++;
         foreach (var child in _children) child.WorldChanged();
     }
 
@@ -205,6 +210,7 @@ public sealed class Transform : Component
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        SceneObject.ShownChanged();
         WorldChanged();
         if (worldPositionStays)
         {

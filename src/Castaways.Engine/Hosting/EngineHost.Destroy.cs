@@ -80,6 +80,7 @@ public sealed partial class EngineHost
                 MarkComponentDestroyed(c);
             o.IsDestroyed = true;
         }
+        SceneObject.ShownChanged();
     }
 
     private static void Collect(SceneObject obj, List<SceneObject> into)

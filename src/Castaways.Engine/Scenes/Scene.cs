@@ -18,7 +18,17 @@ public sealed class Scene
     public bool isLoaded { get; internal set; } = true;
 
     /// <summary>True while the scene is built in stages between frames: its objects count as inactive.</summary>
-    internal bool hidden { get; set; }
+    internal bool hidden
+    {
+        get => _hidden;
+        set
+        {
+            _hidden = value;
+            SceneObject.ShownChanged();
+        }
+    }
+
+    private bool _hidden;
 
     public IReadOnlyList<SceneObject> GetRootGameObjects() => roots.Where(r => !r.IsDestroyed).ToList();
 }

@@ -145,6 +145,8 @@ public sealed class RectTransform : Component
         kept = top is null ? default : (screen.width, screen.height, widgets, top, top.scaleFactor);
     }
 
+    internal static int widgetsChanged => Volatile.Read(ref _widgetsChanged);
+
     /// <summary>A widget or a canvas came or went: every kept rectangle is worked out again.</summary>
     internal static void WidgetsChanged() => Interlocked.Increment(ref _widgetsChanged);
 

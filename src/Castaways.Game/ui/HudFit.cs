@@ -22,6 +22,11 @@ public sealed class HudFit : ScreenFit
     private readonly List<RectTransform> _parts = new();
     private readonly List<RectTransform> _topRow = new();
     private readonly List<Rect> _occupied = new();
+    private float _topBar;
+
+    // The panels and markers ask several times a frame; the answer is kept while no part can have moved or shown or hidden.
+    private readonly WidgetWatch _watch = new();
+    private bool _watchesItself;
 
     /// <summary>The second row is in use.</summary>
     public bool narrow { get; private set; }
@@ -37,6 +42,7 @@ public sealed class HudFit : ScreenFit
     {
         _parts.Add(rect);
         if (topRow) _topRow.Add(rect);
+        _watch.Add(rect);
     }
 
     /// <summary>
@@ -45,7 +51,27 @@ public sealed class HudFit : ScreenFit
     /// </summary>
     public IReadOnlyList<Rect> Occupied()
     {
-        float gap = Gap * GetComponent<RectTransform>()!.PixelsPerUnit();
+        Refresh();
+        return _occupied;
+    }
+
+    /// <summary>Screen pixels from the screen's top down to below the shown parts of the top row; nothing floats there.</summary>
+    public float TopBar()
+    {
+        Refresh();
+        return _topBar;
+    }
+
+    private void Refresh()
+    {
+        var own = GetComponent<RectTransform>()!;
+        if (!_watchesItself)
+        {
+            _watch.Add(own);
+            _watchesItself = true;
+        }
+        if (_watch.Unchanged()) return;
+        float gap = Gap * own.PixelsPerUnit();
         _occupied.Clear();
         foreach (var part in _parts)
             if (part.sceneObject.activeInHierarchy)
@@ -53,16 +79,11 @@ public sealed class HudFit : ScreenFit
                 var r = part.screenRect;
                 _occupied.Add(new Rect(r.xMin - gap, r.yMin - gap, r.width + 2f * gap, r.height + 2f * gap));
             }
-        return _occupied;
-    }
-
-    /// <summary>Screen pixels from the screen's top down to below the shown parts of the top row; nothing floats there.</summary>
-    public float TopBar()
-    {
         float bottom = Screen.height;
         foreach (var part in _topRow)
             if (part.sceneObject.activeInHierarchy) bottom = Math.Min(bottom, part.screenRect.yMin);
-        return bottom >= Screen.height ? 0f : Screen.height - bottom + Gap * GetComponent<RectTransform>()!.PixelsPerUnit();
+        _topBar = bottom >= Screen.height ? 0f : Screen.height - bottom + gap;
+        _watch.Seen();
     }
 
     public override void Fit()

@@ -9,11 +9,18 @@ namespace Castaways.Game;
 public sealed class OpenWindows
 {
     private List<ModalWindow>? _all;
+    private (int shownChanges, bool any) _anyKept = (-1, false);
 
     /// <summary>The open windows' rectangles on the screen, in pixels.</summary>
     public IEnumerable<Rect> Rects() => Open().Select(w => w.GetComponent<RectTransform>()!.screenRect);
 
-    public bool Any() => Open().Any();
+    /// <summary>Whether a window is open; asked every frame, so the answer is kept until something is shown or hidden.</summary>
+    public bool Any()
+    {
+        int shown = SceneObject.shownChanges;
+        if (_anyKept.shownChanges != shown) _anyKept = (shown, Open().Any());
+        return _anyKept.any;
+    }
 
     /// <summary>Whether a window other than <paramref name="kept"/> is open.</summary>
     public bool AnyBut(SceneObject kept) => Open().Any(w => w.sceneObject != kept);

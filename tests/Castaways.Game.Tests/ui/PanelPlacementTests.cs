@@ -93,6 +93,45 @@ public sealed class PanelPlacementTests
     }
 
     [Fact]
+    public void The_hud_s_parts_follow_a_part_hidden_moved_and_shown_and_a_new_screen_size_asked_for_in_the_same_frame()
+    {
+        using var island = ScreenIsland.Load(_ => { });
+        Screen.SetSize(1280, 720);
+        foreach (var chip in island.ui.storagePanelsList) chip.gameObject.SetActive(true);
+        island.host.Step(2);
+        var hud = island.ui.GetComponentInChildren<HudFit>()!;
+        var settings = hud.transform.Find("Settings Button")!.GetComponent<RectTransform>()!;
+        var counts = hud.transform.Find("Storage Counts")!.sceneObject;
+        Rect Grown(RectTransform part)
+        {
+            float gap = HudFit.Gap * hud.GetComponent<RectTransform>()!.PixelsPerUnit();
+            var r = part.screenRect;
+            return new Rect(r.xMin - gap, r.yMin - gap, r.width + 2f * gap, r.height + 2f * gap);
+        }
+
+        int shown = hud.Occupied().Count;
+        float topBar = hud.TopBar();
+        Assert.Contains(Grown(settings), hud.Occupied());
+
+        settings.sceneObject.SetActive(false);
+        Assert.DoesNotContain(Grown(settings), hud.Occupied());
+        Assert.Equal(shown - 1, hud.Occupied().Count);
+
+        settings.sceneObject.SetActive(true);
+        settings.anchoredPosition += new Vector2(0f, -300f);
+        Assert.Contains(Grown(settings), hud.Occupied());
+        Assert.True(hud.TopBar() > topBar + 100f, "the top bar did not grow down to the moved settings button");
+
+        counts.SetActive(false);
+        Assert.Equal(shown - island.ui.storagePanelsList.Count, hud.Occupied().Count);
+        counts.SetActive(true);
+
+        Screen.SetSize(1920, 1080);
+        Assert.Contains(Grown(settings), hud.Occupied());
+        Assert.Equal(shown, hud.Occupied().Count);
+    }
+
+    [Fact]
     public void A_panel_under_the_survivor_card_moves_off_it_and_back_when_the_card_closes()
     {
         FixtureCraftItem farm = null!;
