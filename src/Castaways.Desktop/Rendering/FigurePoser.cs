@@ -49,7 +49,7 @@ public sealed class FigurePoser : IPoseSource
                 if (child.childCount > 0) Walk(child, default, posedAbove: false, parts);
                 continue;
             }
-            var local = Matrix4x4.CreateScale(child.localScale) * Matrix4x4.CreateFromQuaternion(child.localRotation) * Matrix4x4.CreateTranslation(child.localPosition);
+            var local = Local(child);
             if (part >= 0) local = _offsets[part] * local;
             // An unposed parent's own world matrix is the one its posed children hang from.
             var parentWorld = posedAbove ? world : t.localToWorldMatrix;
@@ -57,6 +57,18 @@ public sealed class FigurePoser : IPoseSource
             _worlds[child] = posed;
             Walk(child, posed, posedAbove: true, parts);
         }
+    }
+
+    /// <summary>Scale, then rotation, then translation, as the transform's own matrix: the scale multiplies the rotation's rows, the translation fills the last.</summary>
+    private static Matrix4x4 Local(Transform t)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(t.localRotation);
+        var s = t.localScale;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.Translation = t.localPosition;
+        return m;
     }
 
     /// <summary>The figure's parts, found once by name; again when one has been destroyed.</summary>

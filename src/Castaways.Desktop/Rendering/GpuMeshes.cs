@@ -11,18 +11,15 @@ namespace Castaways.Desktop.Rendering;
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<(PrimitiveShape, bool), PreparedMesh> _primitives = new();
+    /// <summary>By shape, the fine form and then the coarse one.</summary>
+    private readonly PreparedMesh?[] _primitives = new PreparedMesh?[2 * (Enum.GetValues<PrimitiveShape>().Max(s => (int)s) + 1)];
     private readonly Dictionary<Castaways.Engine.Mesh, (int version, PreparedMesh mesh)> _custom = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A primitive shape's mesh; the <paramref name="coarse"/> one has fewer segments, for shapes a few pixels across.</summary>
     public PreparedMesh Primitive(PrimitiveShape shape, bool coarse = false)
     {
-        if (!_primitives.TryGetValue((shape, coarse), out var mesh))
-        {
-            mesh = Upload(PrimitiveMeshes.Build(shape, coarse));
-            _primitives[(shape, coarse)] = mesh;
-        }
-        return mesh;
+        ref var mesh = ref _primitives[2 * (int)shape + (coarse ? 1 : 0)];
+        return mesh ??= Upload(PrimitiveMeshes.Build(shape, coarse));
     }
 
     public PreparedMesh Of(Castaways.Engine.Mesh source)
@@ -126,9 +123,10 @@ public sealed class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _primitives.Values) Unload(m);
+        foreach (var m in _primitives)
+            if (m is not null) Unload(m);
         foreach (var (_, m) in _custom.Values) Unload(m);
-        _primitives.Clear();
+        Array.Clear(_primitives);
         _custom.Clear();
     }
 }

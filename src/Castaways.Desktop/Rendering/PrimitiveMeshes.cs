@@ -53,7 +53,8 @@ public static class PrimitiveMeshes
 
     private static Vector3 Ring(float angle, float radius, float y) => new(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
 
-    private static float Angle(int i, int segments) => i * MathF.Tau / segments;
+    /// <summary>The angle of step <paramref name="i"/> round a ring; the last step comes back to exactly the first, so the seam's corners are one place.</summary>
+    private static float Angle(int i, int segments) => i % segments * MathF.Tau / segments;
 
     private static TriangleList Cylinder(int segments)
     {
@@ -112,7 +113,7 @@ public static class PrimitiveMeshes
             if (lowerOnly && lat0 >= 0f) continue;
             for (int s = 0; s < segments; s++)
             {
-                float lon0 = s * MathF.Tau / segments, lon1 = (s + 1) * MathF.Tau / segments;
+                float lon0 = Angle(s, segments), lon1 = Angle(s + 1, segments);
                 var p00 = centre + Point(lat0, lon0) * radius;
                 var p01 = centre + Point(lat0, lon1) * radius;
                 var p10 = centre + Point(lat1, lon0) * radius;
@@ -123,5 +124,10 @@ public static class PrimitiveMeshes
         }
     }
 
-    private static Vector3 Point(float lat, float lon) => new(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+    /// <summary>The point of the unit sphere at a latitude and longitude; the poles are exact, one place for every longitude.</summary>
+    private static Vector3 Point(float lat, float lon)
+    {
+        if (MathF.Abs(lat) >= MathF.PI / 2f - 1e-6f) return new Vector3(0f, MathF.Sign(lat), 0f);
+        return new(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+    }
 }

@@ -4,10 +4,13 @@ namespace Castaways.Desktop.Rendering;
 /// Triangles as indices into corners stored once, for drawing in plain colour: a software renderer
 /// runs the vertex stage once per stored corner of a copy, not once per triangle that meets there.
 /// The light of a facet comes from its last corner alone (the shader's <c>flat</c> light), so each
-/// triangle is turned, keeping its winding, until its last corner is one that carries its own normal:
-/// a corner already carrying that normal (a facet of the same plane), else one that carries none yet,
-/// else a new copy of the corner. The other two corners may be any stored corner at their place in
-/// their colour. Corners are uploaded in the reverse order of the engine's (see <see cref="GpuMeshes"/>).
+/// triangle is turned, keeping its winding, until its last corner is one that carries its own normal.
+/// The triangles of one plane that meet at a place (the halves of a quad, the fan of a cap) share
+/// that last corner; the facets are matched to places so that as few places as possible need a
+/// second corner for a second normal, which makes a faceted mesh's corners about as many as its
+/// places or its facets, whichever is more. The other two corners of a triangle may be any stored
+/// corner at their place in their colour. Corners are uploaded in the reverse order of the engine's
+/// (see <see cref="GpuMeshes"/>).
 /// </summary>
 public sealed class SharedCorners
 {
@@ -16,23 +19,49 @@ public sealed class SharedCorners
     /// <summary>Three a triangle, the last of each carrying its triangle's normal.</summary>
     public readonly List<int> indices = new();
 
-    private readonly Dictionary<(Vector3, Castaways.Engine.Color), List<int>> _at = new();
-    private readonly List<Vector3?> _normalKey = new();
-
     public static SharedCorners Of(TriangleList triangles)
     {
+        var layout = new FacetLayout(triangles);
         var shared = new SharedCorners();
-        var p = triangles.positions;
-        var c = triangles.colors;
-        Span<int> from = stackalloc int[3];
-        for (int first = 0; first + 2 < p.Count; first += 3)
+        // A place's first corner serves the triangles that do not end there; its matched facet, if
+        // any, then gives it its normal. A facet left without a place of its own gets a corner of its
+        // own, beside the one its place's matched facet carries.
+        var cornerOfPlace = new int[layout.placeCount];
+        var claimed = new List<bool>();
+        Array.Fill(cornerOfPlace, -1);
+        var cornerOfFacet = new int[layout.facetCount];
+        Array.Fill(cornerOfFacet, -1);
+        int New(int place, Vector3 normal, bool claim)
         {
-            // a, b, c is uploaded as a, c, b.
-            from[0] = first;
-            from[1] = first + 2;
-            from[2] = first + 1;
-            var normal = FaceNormal(p[from[0]], p[from[1]], p[from[2]]);
-            shared.Add(p, c, from, normal);
+            shared.corners.Add((layout.positionOf[place], layout.colorOf[place], normal));
+            claimed.Add(claim);
+            return shared.corners.Count - 1;
+        }
+        for (int t = 0; t < layout.triangleCount; t++)
+        {
+            int facet = layout.facetOf[t];
+            int last = layout.lastOf[facet];
+            if (cornerOfFacet[facet] < 0)
+            {
+                var normal = layout.normalOf[facet];
+                int mine = cornerOfPlace[last];
+                if (!layout.matched[facet]) mine = New(last, normal, claim: true);
+                else if (mine >= 0 && !claimed[mine])
+                {
+                    shared.corners[mine] = (layout.positionOf[last], layout.colorOf[last], normal);
+                    claimed[mine] = true;
+                }
+                else cornerOfPlace[last] = mine = New(last, normal, claim: true);
+                cornerOfFacet[facet] = mine;
+            }
+            int at = layout.CornerAt(t, last);
+            for (int k = 1; k <= 2; k++)
+            {
+                int place = layout.placeOf[3 * t + (at + k) % 3];
+                if (cornerOfPlace[place] < 0) cornerOfPlace[place] = New(place, Vector3.Zero, claim: false);
+                shared.indices.Add(cornerOfPlace[place]);
+            }
+            shared.indices.Add(cornerOfFacet[facet]);
         }
         return shared;
     }
@@ -44,61 +73,4 @@ public sealed class SharedCorners
         float length = n.Length();
         return length > 0f ? n / length : Vector3.Zero;
     }
-
-    private void Add(List<Vector3> p, List<Castaways.Engine.Color> c, ReadOnlySpan<int> from, Vector3 normal)
-    {
-        var key = Rounded(normal);
-        int last = -1, lastCorner = -1;
-        // A corner carrying this normal already, else one carrying none, else a new one.
-        for (int pass = 0; pass < 2 && last < 0; pass++)
-            for (int k = 0; k < 3 && last < 0; k++)
-                foreach (int v in CornersAt(p[from[k]], c[from[k]]))
-                    if (pass == 0 ? _normalKey[v] == key : _normalKey[v] is null)
-                    {
-                        last = v;
-                        lastCorner = k;
-                        break;
-                    }
-        if (last < 0)
-        {
-            lastCorner = 0;
-            last = New(p[from[0]], c[from[0]]);
-        }
-        if (_normalKey[last] is null)
-        {
-            _normalKey[last] = key;
-            corners[last] = (corners[last].position, corners[last].color, normal);
-        }
-        for (int k = 1; k <= 2; k++)
-        {
-            int corner = from[(lastCorner + k) % 3];
-            indices.Add(Any(p[corner], c[corner]));
-        }
-        indices.Add(last);
-    }
-
-    private List<int> CornersAt(Vector3 position, Castaways.Engine.Color color) =>
-        _at.TryGetValue((position, color), out var list) ? list : [];
-
-    /// <summary>A stored corner at the place in the colour, preferring one whose normal is taken, so free ones stay free for a triangle's last corner.</summary>
-    private int Any(Vector3 position, Castaways.Engine.Color color)
-    {
-        var list = CornersAt(position, color);
-        foreach (int v in list)
-            if (_normalKey[v] is not null) return v;
-        return list.Count > 0 ? list[0] : New(position, color);
-    }
-
-    private int New(Vector3 position, Castaways.Engine.Color color)
-    {
-        int v = corners.Count;
-        corners.Add((position, color, Vector3.Zero));
-        _normalKey.Add(null);
-        if (!_at.TryGetValue((position, color), out var list)) _at[(position, color)] = list = new List<int>();
-        list.Add(v);
-        return v;
-    }
-
-    /// <summary>Facets of one plane get normals a rounding apart; they share a last corner all the same.</summary>
-    private static Vector3 Rounded(Vector3 n) => new(MathF.Round(n.X, 4), MathF.Round(n.Y, 4), MathF.Round(n.Z, 4));
 }

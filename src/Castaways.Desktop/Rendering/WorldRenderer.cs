@@ -20,6 +20,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly InstanceBatch _solid = new();
     private readonly InstanceBatch _seeThrough = new();
     private readonly List<DrawItem> _items = new(1024);
+    /// <summary>The mesh each of <see cref="_items"/> is drawn with.</summary>
+    private readonly List<PreparedMesh> _meshOf = new(1024);
     private readonly List<int> _textured = new();
     private readonly DrawOrder _order = new();
     private readonly HashSet<Castaways.Engine.Mesh> _meshesInUse = new(ReferenceEqualityComparer.Instance);
@@ -65,14 +67,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var camera = Castaways.Engine.Camera.main;
         var view = ViewCulling.Of(camera);
         _meshesInUse.Clear();
-        _items.RemoveAll(item =>
-        {
-            if (item.mesh is not null) _meshesInUse.Add(item.mesh);
-            return !view.Sees(item.world, MeshOf(item).radius);
-        });
+        Cull(view);
         _order.Sort(_items, camera?.transform.position ?? Vector3.Zero, camera?.transform.forward ?? Vector3.UnitZ);
-        viewFilled = _items.Exists(item => item is { shape: PrimitiveShape.Plane, mesh: null, texture: null, color.a: >= 0.999f } && view.FilledByPlane(item.world));
-        Gather(view);
+        viewFilled = FilledByPlane(view);
+        Gather();
         _particles = GatherParticles(world, view);
     }
 
@@ -87,7 +85,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var item = _items[i];
             _material.Maps[0].Texture = _textures.Get(item.texture!) ?? _white;
             _material.Maps[0].Color = Palette.ToRaylib(item.color);
-            Raylib.DrawMesh(MeshOf(item).gpu, _material, ViewCamera.ToDrawing(item.world));
+            Raylib.DrawMesh(_meshOf[i].gpu, _material, ViewCamera.ToDrawing(item.world));
         }
         Plain();
         _seeThrough.Draw(_instancedMaterial, _instancedShader.isValid, _material);
@@ -103,7 +101,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _material.Maps[0].Color = Raylib_cs.Color.White;
     }
 
-    private void Gather(ViewCulling view)
+    private void Gather()
     {
         _solid.Clear();
         _seeThrough.Clear();
@@ -112,19 +110,37 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var item = _items[i];
             if (item.texture is not null) _textured.Add(i);
-            else (item.color.a < 0.999f ? _seeThrough : _solid).Add(PlainMeshOf(item, view), item.world, item.color);
+            else (item.color.a < 0.999f ? _seeThrough : _solid).Add(_meshOf[i], item.world, item.color);
         }
     }
 
-    private PreparedMesh MeshOf(DrawItem item) => item.mesh is null ? _meshes.Primitive(item.shape) : _meshes.Of(item.mesh);
-
-    /// <summary>The mesh a plain-coloured item is drawn with: a primitive a few pixels across gets its coarse form.</summary>
-    private PreparedMesh PlainMeshOf(DrawItem item, ViewCulling view)
+    /// <summary>Keeps the items in view, each with the mesh it is drawn with.</summary>
+    private void Cull(ViewCulling view)
     {
-        var mesh = MeshOf(item);
-        if (item.mesh is not null || view.PixelRadius(item.world, mesh.radius) >= CoarseBelowPixels) return mesh;
-        return _meshes.Primitive(item.shape, coarse: true);
+        _meshOf.Clear();
+        int kept = 0;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.mesh is not null) _meshesInUse.Add(item.mesh);
+            var mesh = item.mesh is null ? _meshes.Primitive(item.shape) : _meshes.Of(item.mesh);
+            if (!view.Sees(item.world, mesh.radius)) continue;
+            _items[kept++] = item;
+            _meshOf.Add(Coarse(item, mesh, view) ? _meshes.Primitive(item.shape, coarse: true) : mesh);
+        }
+        _items.RemoveRange(kept, _items.Count - kept);
     }
+
+    private bool FilledByPlane(ViewCulling view)
+    {
+        foreach (var item in _items)
+            if (item is { shape: PrimitiveShape.Plane, mesh: null, texture: null, color.a: >= 0.999f } && view.FilledByPlane(item.world)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a plain-coloured primitive is only a few pixels across, so its coarse form does.</summary>
+    private static bool Coarse(in DrawItem item, PreparedMesh mesh, ViewCulling view) =>
+        item is { mesh: null, texture: null } && view.PixelRadius(item.world, mesh.radius) < CoarseBelowPixels;
 
     private int GatherParticles(RenderWorld world, ViewCulling view)
     {

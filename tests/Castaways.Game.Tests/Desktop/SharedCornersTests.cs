@@ -41,6 +41,27 @@ public sealed class SharedCornersTests
         }
     }
 
+    /// <summary>
+    /// A faceted primitive needs a corner at every place and one a facet (a plane's triangles
+    /// meeting at a place, such as a quad's halves or a cap's fan) for its light; no more than the
+    /// larger of the two are stored.
+    /// </summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Box, false, 8)]
+    [InlineData(PrimitiveShape.Plane, false, 4)]
+    [InlineData(PrimitiveShape.Cylinder, false, 18)]
+    [InlineData(PrimitiveShape.Cylinder, true, 12)]
+    [InlineData(PrimitiveShape.Cone, false, 10)]
+    [InlineData(PrimitiveShape.Sphere, false, 40)]
+    [InlineData(PrimitiveShape.Sphere, true, 15)]
+    [InlineData(PrimitiveShape.Capsule, false, 56)]
+    [InlineData(PrimitiveShape.Capsule, true, 25)]
+    public void A_primitive_stores_a_corner_a_place_or_a_facet_whichever_are_more(PrimitiveShape shape, bool coarse, int corners)
+    {
+        var mesh = PrimitiveMeshes.Build(shape, coarse);
+        Assert.Equal(corners, SharedCorners.Of(mesh).corners.Count);
+    }
+
     [Theory]
     [InlineData(PrimitiveShape.Box, 12)]
     [InlineData(PrimitiveShape.Sphere, 100)]
