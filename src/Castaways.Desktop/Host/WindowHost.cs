@@ -130,6 +130,7 @@ public static class WindowHost
         // Screenshots and recordings are taken in silence; a machine without a sound device plays silent too.
         using var audio = screenshot is null && recording is null ? new AudioDeviceOpening(host) : null;
         _ = SerializerWarmUp.Start();
+        _ = FirstBuildWarmUp.Start();
         var pointer = new PointerFeed();
         CheatKey.Install(host);
         // Notices reach the desktop while the player is elsewhere; screenshots and recordings send none.
