@@ -7,7 +7,8 @@ namespace Castaways.Desktop.Ui.Icons;
 /// <summary>
 /// Paints the game's pictures from simple shapes, so no image files are needed: one per craft
 /// item type, one per raw resource and the screen's glyphs, by the names the game gives them.
-/// Each is drawn once, large, into a texture with mipmaps so it stays smooth at any size.
+/// Each is drawn once, large, as an image (<see cref="PaintedPictureCache"/> keeps it between starts
+/// and makes its smaller sizes, so it stays smooth at any size).
 /// </summary>
 public static class IconPainter
 {
@@ -19,17 +20,6 @@ public static class IconPainter
     public static IEnumerable<string> names => Icons.Keys;
 
     public static bool CanPaint(string name) => Icons.ContainsKey(name);
-
-    /// <summary>The picture of <paramref name="name"/>, or null for a name it does not know. Needs the window's graphics context.</summary>
-    public static Texture2D? Paint(string name)
-    {
-        if (PaintImage(name, Size) is not { } image) return null;
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
-    }
 
     /// <summary>The picture of <paramref name="name"/> as an RGBA image of <paramref name="size"/> pixels square, or null for a name it does not know. Needs the window's graphics context.</summary>
     public static Raylib_cs.Image? PaintImage(string name, int size)
