@@ -18,8 +18,6 @@ public sealed class SaveSideState
     /// <summary>A resumed boost lasts at most this long; anything longer in the settings is not the game's own.</summary>
     public const float LongestBoostSeconds = 24f * 60f * 60f;
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     /// <summary>The digest of the save file this state was written with.</summary>
     public string save = string.Empty;
 
@@ -46,7 +44,7 @@ public sealed class SaveSideState
     }
 
     /// <summary>The state as the settings keep it.</summary>
-    public static string ToJson(SaveSideState state) => JsonSerializer.Serialize(state, Options);
+    public static string ToJson(SaveSideState state) => JsonSerializer.Serialize(state, SaveSideStateJson.Default.SaveSideState);
 
     /// <summary>
     /// The state kept for the save file whose digest is <paramref name="saveDigest"/>; null when
@@ -60,7 +58,7 @@ public sealed class SaveSideState
         SaveSideState? state;
         try
         {
-            state = JsonSerializer.Deserialize<SaveSideState>(json, Options);
+            state = JsonSerializer.Deserialize(json, SaveSideStateJson.Default.SaveSideState);
         }
         catch (JsonException ex)
         {

@@ -39,4 +39,28 @@ public sealed class SaveSideStateTests
         Assert.True(boostTaken == state?.speedBoost is not null, $"{what}: boost");
         Assert.Equal(!(boatTaken && boostTaken), host.log.entries.Any(e => e.level == LogLevel.Warning));
     }
+
+    [Fact]
+    public void The_state_is_written_as_earlier_games_wrote_it_and_reads_back_whole()
+    {
+        var state = new SaveSideState
+        {
+            save = Digest,
+            boat = new WaitingBoatState { level = 2, needPassengersCount = 5, boardingStarted = true, passengers = [new PassengerLook { prefabIndex = 1, hairIndex = 2 }] },
+            speedBoost = new SpeedBoostState { secondsLeft = 42.5f, boostsTaken = 1 },
+            islandComplete = false,
+        };
+        string json = SaveSideState.ToJson(state);
+        Assert.Equal(
+            """{"save":"AB12","boat":{"level":2,"needPassengersCount":5,"boardingStarted":true,"passengers":[{"prefabIndex":1,"hairIndex":2}]},"speedBoost":{"secondsLeft":42.5,"boostsTaken":1},"islandComplete":false}""",
+            json);
+
+        using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(1, folder.path);
+        host.engine.MakeCurrent();
+        Settings.SetString(SaveSideState.SettingKey, json);
+        var back = SaveSideState.ReadFor(Digest)!;
+        Assert.Equal((2, 5, true, 1, 2), (back.boat!.level, back.boat.needPassengersCount, back.boat.boardingStarted, back.boat.passengers[0].prefabIndex, back.boat.passengers[0].hairIndex));
+        Assert.Equal((42.5f, 1), (back.speedBoost!.secondsLeft, back.speedBoost.boostsTaken));
+    }
 }
