@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Castaways.Desktop.Host;
 
 namespace Castaways.Desktop.Audio;
 
@@ -6,14 +7,14 @@ namespace Castaways.Desktop.Audio;
 /// Opens the sound device on a worker thread and gives it to the engine at the first frame after
 /// it is open: opening takes milliseconds that the first frame need not wait for. Until then the
 /// game keeps the time of its voices unheard; the music is heard from the device's arrival on.
-/// Made sounds are kept in the data folder's <see cref="CacheFolder"/>.
+/// Made sounds are kept in the data folder's cache, in <see cref="FolderName"/>.
 /// </summary>
 public sealed class AudioDeviceOpening : IDisposable
 {
     /// <summary>How long closing waits for an opening still under way; past that the process is ending anyway.</summary>
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(2);
 
-    public static readonly string CacheFolder = Path.Combine("cache", "sounds");
+    public const string FolderName = "sounds";
 
     private readonly Task<RaylibAudioOutput?> _opening;
     private readonly EngineHost _host;
@@ -22,7 +23,7 @@ public sealed class AudioDeviceOpening : IDisposable
     public AudioDeviceOpening(EngineHost host)
     {
         _host = host;
-        var cache = host.dataFolder is { } data ? new AudioClipCache(Path.Combine(data, CacheFolder), line => Console.Error.WriteLine($"castaways: {line}")) : null;
+        var cache = host.dataFolder is { } data ? new AudioClipCache(Path.Combine(data, ProgramFiles.CacheFolder, FolderName), line => Console.Error.WriteLine($"castaways: {line}")) : null;
         _opening = Task.Run(() => RaylibAudioOutput.TryOpen(cache));
         host.AddSystem(FramePhase.BeforeUpdate, GiveWhenOpen);
     }

@@ -9,6 +9,6 @@ public static class ProgramFiles
     /// <summary>The engine's log in the data folder; a crash's trace is added to it too.</summary>
     public const string LogFile = "castaways.log";
 
-    /// <summary>The folder in the data folder for what the program can make again (painted pictures): removing it loses nothing.</summary>
+    /// <summary>The folder in the data folder for what the program can make again (painted pictures, made sounds): removing it loses nothing.</summary>
     public const string CacheFolder = "cache";
 }
