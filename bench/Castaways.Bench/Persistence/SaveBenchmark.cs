@@ -76,7 +76,7 @@ public class SaveBenchmark
 
     /// <summary>The main thread's part of a save: the record made and handed over; the write itself is waited for outside the measurement.</summary>
     [Benchmark]
-    public bool SaveFileHandedOver() => _handedOver.TryWrite(_data);
+    public byte[]? SaveFileHandedOver() => _handedOver.TryWrite(_data);
 
     [IterationCleanup(Target = nameof(SaveFileHandedOver))]
     public void WaitForTheWrite() => _writer.WaitForPending();
