@@ -31,6 +31,8 @@ public static class WindowHost
             Console.Error.WriteLine(noWindow);
             return 3;
         }
+        // The serializers' code is compiled while the host and the window are made, before the first scene reads the save.
+        _ = SerializerWarmUp.Start();
         using var host = GameBoot.CreateHost(options);
         StartupTimeline.Mark("engine host made");
         // No ad network on the desktop: a rewarded ad is a short video screen of the game's own.
@@ -129,7 +131,6 @@ public static class WindowHost
         var recording = options.recordFolder is null ? null : new RecordingTaker(new FrameRecorder(options.recordFolder, options.fps), options.frames, Console.Out);
         // Screenshots and recordings are taken in silence; a machine without a sound device plays silent too.
         using var audio = screenshot is null && recording is null ? new AudioDeviceOpening(host) : null;
-        _ = SerializerWarmUp.Start();
         _ = FirstBuildWarmUp.Start();
         var pointer = new PointerFeed();
         CheatKey.Install(host);

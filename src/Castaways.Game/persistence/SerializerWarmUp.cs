@@ -6,9 +6,10 @@ namespace Castaways.Game;
 /// The first save of a run, the first production history written beside it and the first state kept
 /// beside a save (a boat waiting at the pier, a running speed boost) compile their serializers' code
 /// and load the digest's on the spot, tens of milliseconds on the main thread, which a player sees as
-/// a hitch in the frame of the first build or of the boat's assembly. The window starts this warm-up
-/// on a worker thread as the game opens: an example of each, with an entry in every list, turned into
-/// bytes and dropped, so the real ones find their code compiled.
+/// a hitch in the frame of the first build or of the boat's assembly; the first read of the save,
+/// which the start makes before the island's first frame, does the same on its way. The window starts
+/// this warm-up on a worker thread as soon as it starts: an example of each, with an entry in every
+/// list, turned into bytes (the save read back) and dropped, so the real ones find their code compiled.
 /// </summary>
 public static class SerializerWarmUp
 {
@@ -19,6 +20,7 @@ public static class SerializerWarmUp
         save.craftItemsList.Add(new CraftItemData { collectedList = [new CollectablesItemCount(ResourceType.wood, 1f)] });
         save.producersList.Add(true);
         var bytes = SaveWriter.ToBytes(save);
+        SaveReader.Read(bytes);
         SaveSideState.ToJson(new SaveSideState
         {
             save = SaveSideState.Digest(bytes),
