@@ -35,6 +35,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public WorldRenderer()
     {
+        SoftwareHeap.KeepFramesMemory(GlRenderer.Name());
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
         if (_shader.isValid) _material.Shader = _shader.shader;

@@ -9,6 +9,12 @@ public sealed class RenderWorld
 {
     private readonly List<MeshRenderer> _renderers = new();
 
+    /// <summary>The renderers of active objects, in registry order, as they stood at <see cref="_shownAt"/>.</summary>
+    private readonly List<MeshRenderer> _shown = new();
+
+    private int _shownAt;
+    private bool _shownKept;
+
     internal List<Light> lights { get; } = new();
 
     internal List<ParticleSystem> particleSystems { get; } = new();
@@ -26,6 +32,7 @@ public sealed class RenderWorld
     {
         r.registryIndex = _renderers.Count;
         _renderers.Add(r);
+        _shownKept = false;
     }
 
     internal void Remove(MeshRenderer r)
@@ -37,6 +44,7 @@ public sealed class RenderWorld
         last.registryIndex = i;
         _renderers.RemoveAt(_renderers.Count - 1);
         r.registryIndex = -1;
+        _shownKept = false;
     }
 
     /// <summary>The light of the scene: the first enabled directional light of an active object, or null.</summary>
@@ -57,12 +65,26 @@ public sealed class RenderWorld
             if (p.particleCount > 0 && p.isActiveAndEnabled) yield return p;
     }
 
-    /// <summary>Appends the shapes to draw this frame to <paramref name="into"/>, posed by <paramref name="pose"/> when given.</summary>
+    /// <summary>
+    /// Appends the shapes to draw this frame to <paramref name="into"/>, posed by <paramref name="pose"/>
+    /// when given. Which objects are active is looked up again only after something may have shown
+    /// or hidden one (<see cref="SceneObject.shownChanges"/>) or a renderer came or went: most
+    /// renderers of a crowd belong to tools and loads put away, and asking each of them every frame
+    /// costs more than drawing the rest.
+    /// </summary>
     public void Extract(List<DrawItem> into, IPoseSource? pose = null)
     {
-        foreach (var r in _renderers)
+        int changes = SceneObject.shownChanges;
+        if (!_shownKept || changes != _shownAt)
         {
-            if (!r.enabled || !r.sceneObject.activeInHierarchy) continue;
+            _shown.Clear();
+            foreach (var r in _renderers)
+                if (r.sceneObject.activeInHierarchy) _shown.Add(r);
+            (_shownAt, _shownKept) = (changes, true);
+        }
+        foreach (var r in _shown)
+        {
+            if (!r.enabled) continue;
             var world = pose is not null && pose.TryGetWorld(r.transform, out var posed) ? posed : r.transform.localToWorldMatrix;
             into.Add(new DrawItem(r.shape, r.mesh, world, r.color, r.texture, r));
         }

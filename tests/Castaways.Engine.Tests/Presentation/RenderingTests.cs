@@ -50,6 +50,48 @@ public class RenderingTests
     }
 
     [Fact]
+    public void Every_extraction_follows_what_was_shown_hidden_moved_enabled_added_or_taken_away_since_the_last()
+    {
+        using var host = new HeadlessHost();
+        SceneObject crate = null!, tool = null!, hand = null!, shelf = null!;
+        host.LoadScene("Camp", _ =>
+        {
+            crate = new SceneObject("Crate");
+            crate.AddComponent<MeshRenderer>();
+            hand = new SceneObject("Hand");
+            shelf = new SceneObject("Shelf");
+            shelf.SetActive(false);
+            tool = new SceneObject("Tool");
+            tool.transform.SetParent(hand.transform, worldPositionStays: false);
+            tool.AddComponent<MeshRenderer>();
+        });
+        var world = RenderWorld.Of(host.engine);
+        string[] Drawn()
+        {
+            var items = new List<DrawItem>();
+            world.Extract(items);
+            return items.Select(i => i.renderer.sceneObject.name).Order().ToArray();
+        }
+        var steps = new (string change, Action act, string[] drawn)[]
+        {
+            ("nothing", () => { }, ["Crate", "Tool"]),
+            ("the tool's holder hidden", () => hand.SetActive(false), ["Crate"]),
+            ("the holder shown again", () => hand.SetActive(true), ["Crate", "Tool"]),
+            ("the tool put on a hidden shelf", () => tool.transform.SetParent(shelf.transform), ["Crate"]),
+            ("the shelf shown", () => shelf.SetActive(true), ["Crate", "Tool"]),
+            ("the crate's renderer switched off", () => crate.GetComponent<MeshRenderer>()!.enabled = false, ["Tool"]),
+            ("a renderer added to the holder", () => hand.AddComponent<MeshRenderer>(), ["Hand", "Tool"]),
+            ("the shelf destroyed with the tool", () => EngineObject.Destroy(shelf), ["Hand"]),
+        };
+        foreach (var (change, act, drawn) in steps)
+        {
+            act();
+            host.Step();
+            Assert.True(drawn.SequenceEqual(Drawn()), $"after {change}: drawn {string.Join(", ", Drawn())}");
+        }
+    }
+
+    [Fact]
     public void The_scene_is_lit_by_its_first_enabled_directional_light()
     {
         using var host = new HeadlessHost();
