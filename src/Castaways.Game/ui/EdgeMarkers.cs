@@ -34,6 +34,9 @@ public sealed class EdgeMarkers : MainRefs
     private readonly List<(Transform target, string sprite)> _targets = new();
     private readonly HashSet<Transform> _seen = new();
 
+    /// <summary>The picture of the island's escape vehicle (the boat, the balloon), on the marker of the vehicle and of its assembly.</summary>
+    public string vehiclePicture = ScreenSprites.Boat;
+
     /// <summary>What the markers point at now, whether it is on the screen or not.</summary>
     public IEnumerable<(Transform target, string sprite)> Targets()
     {
@@ -51,9 +54,9 @@ public sealed class EdgeMarkers : MainRefs
         foreach (var item in _completedAt.Keys) AddOrder(item);
         if (main.GetCraftItemImprovement(ResourceType.boatAssemble) is not BoatAssemble assembly) return;
         if (assembly.boatGO is { } vehicle && !vehicle.IsDestroyed && vehicle.activeInHierarchy && _seen.Add(vehicle.transform))
-            _targets.Add((vehicle.transform, ScreenSprites.Boat));
+            _targets.Add((vehicle.transform, vehiclePicture));
         else if (ui.assembleBoatBtn.gameObject.activeInHierarchy && ui.assembleBoatBtn.interactable && _seen.Add(assembly.transform))
-            _targets.Add((assembly.transform, ScreenSprites.Boat));
+            _targets.Add((assembly.transform, vehiclePicture));
     }
 
     private void AddOrder(ItemImprovement item)

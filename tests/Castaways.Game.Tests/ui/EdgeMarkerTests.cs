@@ -56,4 +56,19 @@ public class EdgeMarkerTests
         Assert.Equal(60f, island.main.mainCamera.transform.position.X, 1);
         Assert.Empty(markers.Shown());
     }
+
+    [Theory]
+    [InlineData(GameScenes.FirstIsland, ScreenSprites.Boat)]
+    [InlineData(GameScenes.SecondIsland, "craft_airballoon")]
+    public void The_escape_vehicles_marker_shows_the_islands_own_vehicle(string scene, string picture)
+    {
+        using var host = GameHost.Open(scene, 1);
+        host.RunFor(0.5f);
+        var ui = UI.shared!;
+        ui.assembleBoatBtn.gameObject.SetActive(true);
+        ui.assembleBoatBtn.interactable = true;
+        var assembly = Main.shared!.GetCraftItemImprovement(ResourceType.boatAssemble)!;
+        var markers = ui.GetComponentInChildren<EdgeMarkers>(includeInactive: true)!;
+        Assert.Contains((assembly.transform, picture), markers.Targets());
+    }
 }

@@ -26,7 +26,7 @@ public static class GameScreenBuilder
         var hud = Widgets.Fill(root.transform, "Hud").transform;
         var labels = EscapeLabels.For(vehicle);
         HudBuilder.Build(hud, ui, labels);
-        Widgets.Fill(hud, "Edge Markers").sceneObject.AddComponent<EdgeMarkers>();
+        Widgets.Fill(hud, "Edge Markers").sceneObject.AddComponent<EdgeMarkers>().vehiclePicture = labels.picture;
         SurvivorCardBuilder.Build(hud);
         BuildHintBuilder.Build(hud);
 
