@@ -117,8 +117,14 @@ public static class SurvivorStatus
             : UiTerms.Translate(CarriesNothingTerm);
 
     /// <summary>The item's name, or nothing for an item that has no asset (a move task's stand-in).</summary>
+    /// <summary>The escape vehicle's assembly on the balloon island, which shares the boat's assembly site.</summary>
+    public const string BalloonAssemblyTerm = "airballoonAssembleName";
+
     public static string ItemName(ItemImprovement item)
-        => item.GetSOData() is { } data ? UiTerms.Translate(UiTerms.NameTerm(data.GetCraftItem())) : "";
+    {
+        if (item is BoatAssemble && item.main is { } main && EscapeVehicle.ItemType(main) == ResourceType.airballoon) return UiTerms.Translate(BalloonAssemblyTerm);
+        return item.GetSOData() is { } data ? UiTerms.Translate(UiTerms.NameTerm(data.GetCraftItem())) : "";
+    }
 
     public static string ResourceName(ResourceType type) => UiTerms.Translate(type + "Resource");
 

@@ -119,9 +119,9 @@ public sealed class ToastsUI : Behaviour
     private static string CraftedText(ItemImprovement item)
     {
         var (name, level) = item is HumanCraft training
-            ? (training.currentActionType + "Skill", training.currentTypeLevel)
-            : (UiTerms.NameTerm(item.GetSOData().GetCraftItem()), item.level);
-        return $"{UiTerms.Translate(name)}: {UiTerms.Translate(ItemImprovement.LevelWord)} {level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+            ? (UiTerms.Translate(training.currentActionType + "Skill"), training.currentTypeLevel)
+            : (SurvivorStatus.ItemName(item), item.level);
+        return $"{name}: {UiTerms.Translate(ItemImprovement.LevelWord)} {level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
     }
 
     /// <summary>Places the newest toasts that find room, bottom up, and hides the rest.</summary>

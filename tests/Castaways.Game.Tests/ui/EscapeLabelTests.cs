@@ -36,4 +36,20 @@ public class EscapeLabelTests
             Assert.Contains(texts[3 * language + 2], panelTexts);
         }
     }
+
+    [Theory]
+    [InlineData(GameScenes.FirstIsland, "Boat assembly", "船只组装")]
+    [InlineData(GameScenes.SecondIsland, "Balloon assembly", "热气球组装")]
+    public void The_vehicles_assembly_is_named_after_the_islands_vehicle_on_its_panel_and_in_its_notice(string scene, string english, string chinese)
+    {
+        using var host = GameHost.Open(scene, 1);
+        host.RunFor(0.5f);
+        var assembly = Main.shared!.RequireCraftItem(ResourceType.boatAssemble);
+        Assert.Equal(english, SurvivorStatus.ItemName(assembly));
+        Main.shared.OnAssemblingCompleteSendItem(assembly);
+        host.Step();
+        Assert.Contains(EngineObject.FindObjectOfType<ToastsUI>()!.texts, t => t.StartsWith(english + ":", StringComparison.Ordinal));
+        Localization.currentLanguage = "Chinese";
+        Assert.Equal(chinese, SurvivorStatus.ItemName(assembly));
+    }
 }
