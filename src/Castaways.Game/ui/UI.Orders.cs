@@ -109,6 +109,8 @@ public partial class UI
         var parameters = boatAssembleCompletePanel.GetComponentInChildren<LocalizationParams>(includeInactive: true)!;
         parameters.SetParameterValue(RescueCountParameter, rescued.ToString(System.Globalization.CultureInfo.InvariantCulture), true);
         parameters.SetParameterValue(RemainCountParameter, remain.ToString(System.Globalization.CultureInfo.InvariantCulture), true);
+        // "0 will wait for the next trip" would tell of a trip nobody needs.
+        if (boatReadyText is not null) boatReadyText.term = remain == 0 ? boatReadyTextAllTerm : boatReadyTextTerm;
         ShowHideMaskPanel(boatAssembleCompletePanel.activeSelf);
         if (boatAssembleCompletePanel.activeSelf) soundMusic?.PlaySound(SoundType.rescue);
     }

@@ -48,6 +48,11 @@ public partial class UI : MainRefs
     /// <summary>Shown when the escape vehicle is assembled; its text takes "RescueCount" and "RemainCount".</summary>
     public SceneObject boatAssembleCompletePanel = null!;
 
+    /// <summary>The panel's text, and its terms: with survivors waiting for the next trip, and with everyone boarding.</summary>
+    public Localize? boatReadyText;
+    public string boatReadyTextTerm = "";
+    public string boatReadyTextAllTerm = "";
+
     /// <summary>Opens the list of craft orders.</summary>
     public Button craftTaskPanelBtn = null!;
 

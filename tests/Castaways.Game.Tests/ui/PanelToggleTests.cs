@@ -40,10 +40,10 @@ public sealed class PanelToggleTests
     }
 
     [Theory]
-    [InlineData(5, 3, "3", "0")]
-    [InlineData(5, 8, "5", "3")]
-    [InlineData(-2, 4, "0", "4")]
-    public void The_boat_panel_tells_how_many_board_and_how_many_stay(int seats, int onIsland, string rescued, string remaining)
+    [InlineData(5, 3, "3 survivors can board now: nobody stays behind.")]
+    [InlineData(5, 8, "5 survivors can board now.\n3 will wait for the next trip.")]
+    [InlineData(-2, 4, "0 survivors can board now.\n4 will wait for the next trip.")]
+    public void The_boat_panel_tells_how_many_board_and_how_many_stay(int seats, int onIsland, string told)
     {
         using var island = ScreenIsland.Load(b =>
         {
@@ -58,8 +58,7 @@ public sealed class PanelToggleTests
         var panel = island.ui.boatAssembleCompletePanel;
         Assert.True(panel.activeSelf);
         Assert.True(island.ui.maskPanel.activeSelf);
-        var text = panel.GetComponentsInChildren<Text>().Single(t => t.GetComponent<Localize>()?.term == DialogBuilder.BoatAssembledTerm);
-        Assert.Equal($"{rescued} survivors can board now.\n{remaining} will wait for the next trip.", text.text);
+        Assert.Equal(told, island.ui.boatReadyText!.GetComponent<Text>()!.text);
 
         island.ui.ShowBoatAssembleCompletePanel(seats);
         Assert.False(panel.activeSelf);

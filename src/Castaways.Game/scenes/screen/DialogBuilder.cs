@@ -17,7 +17,8 @@ public static class DialogBuilder
 
         var boatBody = Windows.Build(parent, "Boat Assemble Complete Panel", new Vector2(1000f, 520f), escape.readyTitleTerm, null, out ui.boatAssembleCompletePanel);
         ui.boatAssembleCompletePanel.AddComponent<LocalizationParams>();
-        Windows.Paragraph(boatBody.transform, escape.readyTextTerm, 20f, 200f);
+        ui.boatReadyText = Windows.Paragraph(boatBody.transform, escape.readyTextTerm, 20f, 200f).GetComponent<Localize>();
+        (ui.boatReadyTextTerm, ui.boatReadyTextAllTerm) = (escape.readyTextTerm, escape.readyTextAllTerm);
         boatAssembledConfirm = Windows.CaptionButton(boatBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(360f, 120f), ScreenStyle.CraftButton, escape.boardTerm, null);
 
         var levelBody = Windows.Build(parent, "Level Complete Panel", new Vector2(1000f, 520f), "LevelCompleteTitle", null, out ui.levelCompletePanel);
