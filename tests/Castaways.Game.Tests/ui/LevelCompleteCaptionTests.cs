@@ -7,17 +7,20 @@ public class LevelCompleteCaptionTests
 {
     private const string Here = "{here}";
 
-    public static TheoryData<string[], string, string> Lists => new()
+    private const string Next = "Everyone has left the island. A new shore awaits.";
+    private const string Home = "Everyone made it home at last! The first island waits for a new crew.";
+
+    public static TheoryData<string[], string, string, string> Lists => new()
     {
-        // the loader's list ({here} is the active scene), the caption in English, in Chinese
-        { [Here, "Scene_9"], "NEXT ISLAND", "下一座岛" },
-        { ["Scene_9", Here], "PLAY AGAIN", "再玩一次" },
-        { ["Scene_8", "Scene_9"], "NEXT ISLAND", "下一座岛" },
-        { [], "PLAY AGAIN", "再玩一次" },
+        // the loader's list ({here} is the active scene), the caption in English, in Chinese, the text in English
+        { [Here, "Scene_9"], "NEXT ISLAND", "下一座岛", Next },
+        { ["Scene_9", Here], "PLAY AGAIN", "再玩一次", Home },
+        { ["Scene_8", "Scene_9"], "NEXT ISLAND", "下一座岛", Next },
+        { [], "PLAY AGAIN", "再玩一次", Home },
     };
 
     [Theory, MemberData(nameof(Lists))]
-    public void The_caption_follows_the_place_of_the_island_in_the_loaders_list(string[] list, string english, string chinese)
+    public void The_caption_and_the_text_follow_the_place_of_the_island_in_the_loaders_list(string[] list, string english, string chinese, string text)
     {
         using var island = ScreenIsland.Load();
         string here = SceneManager.GetActiveScene().name;
@@ -31,6 +34,7 @@ public class LevelCompleteCaptionTests
 
         var caption = Caption(island);
         Assert.Equal(english, caption.text);
+        Assert.Equal(text, island.ui.levelCompletePanel.GetComponent<LevelCompletePanel>()!.messageText!.text);
         Localization.currentLanguage = "Chinese";
         Assert.Equal(chinese, caption.text);
     }

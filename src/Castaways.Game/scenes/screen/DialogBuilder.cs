@@ -22,9 +22,10 @@ public static class DialogBuilder
         boatAssembledConfirm = Windows.CaptionButton(boatBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(360f, 120f), ScreenStyle.CraftButton, escape.boardTerm, null);
 
         var levelBody = Windows.Build(parent, "Level Complete Panel", new Vector2(1000f, 520f), "LevelCompleteTitle", null, out ui.levelCompletePanel);
-        Windows.Paragraph(levelBody.transform, "LevelCompleteText", 20f, 200f);
+        var levelText = Windows.Paragraph(levelBody.transform, LevelCompletePanel.TextTerm, 20f, 200f);
         var next = Windows.CaptionButton(levelBody.transform, "Yes", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 120f), ScreenStyle.CraftButton, LevelCompletePanel.NextLevelTerm, ui.OnYesBtnLevelCompletePanel);
-        ui.levelCompletePanel.AddComponent<LevelCompletePanel>().btnText = next.transform.Find("Caption")!.GetComponent<Text>()!;
+        var levelPanel = ui.levelCompletePanel.AddComponent<LevelCompletePanel>();
+        (levelPanel.btnText, levelPanel.messageText) = (next.transform.Find("Caption")!.GetComponent<Text>()!, levelText);
 
         DropPanelsBuilder.Build(parent, ui);
 
