@@ -2,7 +2,8 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The keyboard, through the player's <see cref="KeyBindings"/>: close (Esc) closes the topmost
-/// window (the status card when no window is open, else the quit dialog opens), the order list's
+/// window (the status card when no window is open, else the quit dialog opens; over a window that
+/// has no close button and waits for its answer, the quit dialog opens above it), the order list's
 /// key (B) opens or closes it, help (F1 or ?) shows the keys, pause (space or P) pauses and resumes,
 /// and the speed keys (1, 2, 3 or 4) run the game at 1×, 2× and 4×.
 /// </summary>
@@ -51,10 +52,19 @@ public sealed class ShortcutKeys : MainRefs
     {
         if (TopmostWindow() is { } window)
         {
-            if (window.transform.Find("Close")?.GetComponent<Button>() is { } close && close.IsInteractable()) close.onClick.Invoke();
+            var close = window.transform.Find("Close");
+            if (close?.GetComponent<Button>() is { } button && button.IsInteractable()) button.onClick.Invoke();
+            else if (close is null) OpenQuit();
             return;
         }
         if (FindObjectOfType<SurvivorCard>() is { } card && card.Close()) return;
+        OpenQuit();
+    }
+
+    /// <summary>The quit dialog, drawn over every window open now.</summary>
+    private void OpenQuit()
+    {
+        quitWindow.transform.SetAsLastSibling();
         quitWindow.SetActive(true);
     }
 

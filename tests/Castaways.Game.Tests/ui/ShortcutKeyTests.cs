@@ -59,4 +59,21 @@ public class ShortcutKeyTests
         Assert.False(keys.helpWindow.activeSelf);
         Assert.True(keys.quitWindow.activeSelf);
     }
+
+    [Fact]
+    public void Over_a_dialog_that_waits_for_its_answer_Esc_asks_to_quit_above_it_and_leaves_the_dialog_open()
+    {
+        using var island = ScreenIsland.Load(b => b.Item(ResourceType.axe, Vector3.Zero));
+        var keys = island.ui.GetComponentInChildren<ShortcutKeys>(includeInactive: true)!;
+        island.ui.ShowBoatAssembleCompletePanel(3);
+        var ready = island.ui.boatAssembleCompletePanel;
+        Assert.True(ready.activeSelf);
+
+        island.host.PressKey(Key.Escape);
+        Assert.True(keys.quitWindow.activeSelf);
+        Assert.True(keys.quitWindow.transform.GetSiblingIndex() > ready.transform.GetSiblingIndex(), "the quit dialog opened under the ready dialog");
+        island.host.PressKey(Key.Escape);
+        Assert.False(keys.quitWindow.activeSelf);
+        Assert.True(ready.activeSelf);
+    }
 }
