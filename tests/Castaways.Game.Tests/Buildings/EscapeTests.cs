@@ -6,7 +6,7 @@ namespace Castaways.Game.Tests.Buildings;
 public class EscapeTests
 {
     private static string BoatPanelText(ScreenIsland island)
-        => island.ui.boatAssembleCompletePanel.GetComponentsInChildren<Text>().Single(t => t.GetComponent<Localize>()?.term == DialogBuilder.BoatAssembledTerm).text;
+        => island.ui.boatReadyText!.GetComponent<Text>()!.text;
 
     /// <summary>Completes an assembly at once (no crew) and answers the vehicle it created.</summary>
     private static Boat Assemble(ScreenIsland island, EscapeIsland.Parts parts)
@@ -175,7 +175,7 @@ public class EscapeTests
     {
         using var island = EscapeIsland.Load(out var parts, survivors: 3, vehicleLevel: 2);
         var boat = Assemble(island, parts);
-        Assert.Equal("3 survivors can board now.\n0 will wait for the next trip.", BoatPanelText(island));
+        Assert.Equal("3 survivors can board now: nobody stays behind.", BoatPanelText(island));
         parts.assembly.OnYesBtnPressed();
         island.host.Step(3);
 

@@ -118,8 +118,7 @@ public sealed class BoatQuitTests
         Assert.True(boat.boatList[0].activeSelf);
         Assert.Equal(EscapeIsland.SpawnPoint, boat.transform.position);
         Assert.All(Enumerable.Range(0, parts.assembly.transform.childCount), i => Assert.False(parts.assembly.transform.GetChild(i).sceneObject.activeSelf));
-        var text = island.ui.boatAssembleCompletePanel.GetComponentsInChildren<Text>().Single(t => t.GetComponent<Localize>()?.term == DialogBuilder.BoatAssembledTerm);
-        Assert.Equal("4 survivors can board now.\n0 will wait for the next trip.", text.text);
+        Assert.Equal("4 survivors can board now: nobody stays behind.", island.ui.boatReadyText!.GetComponent<Text>()!.text);
         Assert.True(island.ui.maskPanel.activeSelf);
     }
 
