@@ -48,6 +48,48 @@ public sealed class RenderingDataTests
         Assert.False(poser.TryGetWorld(animator.transform, out _));
     }
 
+    [Fact]
+    public void A_figure_posed_again_follows_what_its_hands_took_up_put_away_or_let_go_since()
+    {
+        using var host = new HeadlessHost(seed: 1, frameLength: 0.05f);
+        Transform arm = null!, axe = null!, saw = null!, hat = null!, figure = null!;
+        host.LoadScene("Figure", _ =>
+        {
+            var root = new SceneObject("Figure");
+            figure = root.transform;
+            var controller = new AnimatorController("Worker");
+            controller.AddState("Chop", 0.8f, loop: true, motion: FigureMotion.Swing);
+            root.AddComponent<Animator>().controller = controller;
+            var body = Child(root.transform, FigureRig.Body, new Vector3(0f, 1f, 0f));
+            arm = Child(body, FigureRig.ArmRight, new Vector3(-0.3f, 0.5f, 0f));
+            axe = Child(arm, "Axe", new Vector3(0f, -0.6f, 0.1f));
+            saw = Child(arm, "Saw", new Vector3(0f, -0.6f, 0.1f));
+            saw.sceneObject.SetActive(false);
+            hat = Child(root.transform, "Hat", new Vector3(0f, 2f, 0f));
+        });
+        var poser = new FigurePoser();
+        var steps = new (string change, Action act, Transform[] posed, Transform[] unposed)[]
+        {
+            ("nothing", () => { }, [axe], [saw, hat]),
+            ("the axe put away and the saw taken up", () => { axe.sceneObject.SetActive(false); saw.sceneObject.SetActive(true); }, [saw], [axe, hat]),
+            ("the hat taken in hand", () => hat.SetParent(arm, worldPositionStays: false), [saw, hat], [axe]),
+            ("the saw let go", () => saw.SetParent(figure, worldPositionStays: true), [hat], [axe, saw]),
+        };
+        foreach (var (change, act, posed, unposed) in steps)
+        {
+            act();
+            host.Step();
+            poser.Update(host.engine);
+            Assert.True(poser.TryGetWorld(arm, out var armWorld), $"after {change}: the arm is not posed");
+            foreach (var t in posed)
+            {
+                Assert.True(poser.TryGetWorld(t, out var world), $"after {change}: {t.sceneObject.name} is not posed");
+                Assert.True(Near(Local(t) * armWorld, world), $"after {change}: {t.sceneObject.name} does not hang from the posed arm");
+            }
+            foreach (var t in unposed) Assert.False(poser.TryGetWorld(t, out _), $"after {change}: {t.sceneObject.name} is posed");
+        }
+    }
+
     private static Transform Child(Transform parent, string name, Vector3 at)
     {
         var t = new SceneObject(name).transform;
