@@ -84,7 +84,23 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The nearest canvas at or above this widget.</summary>
-    public Canvas? canvas => sceneObject.GetComponentInParent<Canvas>();
+    public Canvas? canvas
+    {
+        get
+        {
+            // Looked for again only once a widget or a canvas came or went, or an object moved in the tree.
+            var asked = (widgetsChanged, SceneObject.shownChanges);
+            if (asked != _canvasFor)
+            {
+                _canvas = sceneObject.GetComponentInParent<Canvas>();
+                _canvasFor = asked;
+            }
+            return _canvas;
+        }
+    }
+
+    private Canvas? _canvas;
+    private (int widgets, int shown) _canvasFor = (-1, -1);
 
     /// <summary>The rectangle in canvas units, ignoring scales.</summary>
     public Rect layoutRect

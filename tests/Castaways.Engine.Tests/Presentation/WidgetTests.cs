@@ -12,6 +12,28 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_widget_s_canvas_follows_it_to_another_canvas_and_a_canvas_added_or_removed_above_it()
+    {
+        var (host, canvas) = Scene();
+        using var _ = host;
+        var other = Widgets.Canvas("Other");
+        var group = Widgets.Rect(canvas, "group", new Vector2(100f, 100f), new Vector2(60f, 60f));
+        var widget = Widgets.Rect(group.GetComponent<RectTransform>()!, "widget", Vector2.Zero, new Vector2(10f, 10f)).GetComponent<RectTransform>()!;
+        Assert.Same(canvas, widget.canvas);
+
+        var inner = group.AddComponent<Canvas>();
+        Assert.Same(inner, widget.canvas);
+        EngineObject.Destroy(inner);
+        host.Step();
+        Assert.Same(canvas, widget.canvas);
+
+        group.transform.SetParent(other.transform, worldPositionStays: false);
+        Assert.Same(other, widget.canvas);
+        group.transform.SetParent(null, worldPositionStays: false);
+        Assert.Null(widget.canvas);
+    }
+
+    [Fact]
     public void A_toggle_flips_on_a_press_shows_its_checkmark_and_reports_each_change()
     {
         var (host, canvas) = Scene();
