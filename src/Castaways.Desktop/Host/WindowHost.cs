@@ -60,6 +60,9 @@ public static class WindowHost
         }
         StartupTimeline.Mark("window made");
         string? renderer = GlRenderer.Name();
+        // The drawing's shaders and the font atlas begun on a worker thread are made while the scene is still being built.
+        var drawing = new SceneRenderer(PictureCache(host));
+        StartupTimeline.Mark("renderer made");
         bool opened;
         try
         {
@@ -67,20 +70,24 @@ public static class WindowHost
         }
         catch
         {
+            drawing.Dispose();
             Raylib.CloseWindow();
             throw;
         }
         host.MakeCurrent();
         if (!opened)
         {
+            drawing.Dispose();
             Raylib.CloseWindow();
             return 2;
         }
         if (Multisampling.Wanted(multisampling, renderer, host.settings) is { } wanted && wanted != msaa)
         {
-            // The hint only counts when the window is created: open it again with the right one.
+            // The hint only counts when the window is created: open it again with the right one, and the drawing with it.
+            drawing.Dispose();
             Raylib.CloseWindow();
             if (!OpenWindow(width, height, msaa = wanted)) return 4;
+            drawing = new SceneRenderer(PictureCache(host));
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         StartupTimeline.Mark("window shown");
@@ -90,7 +97,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(60);
         try
         {
-            return Loop(host, options);
+            return Loop(host, options, drawing);
         }
         finally
         {
@@ -100,9 +107,13 @@ public static class WindowHost
                 host.settings.SetInt(HeightKey, Raylib.GetScreenHeight());
             }
             host.SendApplicationQuit();
+            drawing.Dispose();
             Raylib.CloseWindow();
         }
     }
+
+    private static string? PictureCache(EngineHost host) =>
+        host.dataFolder is { } data ? Path.Combine(data, ProgramFiles.CacheFolder, PaintedPictureCache.FolderName) : null;
 
     private static bool OpenWindow(int width, int height, bool multisampling)
     {
@@ -122,10 +133,8 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(EngineHost host, LaunchOptions options)
+    private static int Loop(EngineHost host, LaunchOptions options, SceneRenderer renderer)
     {
-        using var renderer = new SceneRenderer(host.dataFolder is { } data ? Path.Combine(data, ProgramFiles.CacheFolder, PaintedPictureCache.FolderName) : null);
-        StartupTimeline.Mark("renderer made");
         host.textWidth = renderer.ui.LineWidth;
         var screenshot = options.screenshotPath is null ? null : new ScreenshotTaker(options.screenshotPath, options.frames);
         var recording = options.recordFolder is null ? null : new RecordingTaker(new FrameRecorder(options.recordFolder, options.fps), options.frames, Console.Out);
