@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Runs every test of the solution, then checks the Linux download (scripts/check-package.sh). The
-# window tests need a display: when there is none, the tests run under a virtual one (xvfb-run),
-# which is installed first where this user may install packages.
+# Runs every test of the solution, builds the benchmarks (dotnet test builds only the test projects,
+# so a benchmark that no longer compiles would go unseen), then checks the Linux download
+# (scripts/check-package.sh). The window tests need a display: when there is none, the tests run
+# under a virtual one (xvfb-run), which is installed first where this user may install packages.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -36,6 +37,10 @@ fi
 "${run[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
+# A build only: running the benchmarks takes far longer than the tests and measures, not checks.
+dotnet build bench/Castaways.Bench/Castaways.Bench.csproj -c Release --nologo -v quiet
+bench_status=$?
+
 # The Linux download, unpacked into an empty folder and run without the SDK.
 bash scripts/check-package.sh
 package_status=$?
@@ -45,8 +50,10 @@ failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 rm -f "$log"
 echo "Tests: $passed passed, $failed failed, $skipped skipped"
+if [ "$bench_status" -ne 0 ]; then echo "The benchmarks do not build (bench/Castaways.Bench)."; fi
 if [ "$package_status" -ne 0 ]; then echo "The Linux package check failed (scripts/check-package.sh)."; fi
 if [ "$status" -ne 0 ]; then exit "$status"; fi
+if [ "$bench_status" -ne 0 ]; then exit 1; fi
 if [ "$package_status" -ne 0 ]; then exit 1; fi
 if [ "$failed" -ne 0 ]; then exit 1; fi
 if [ "$passed" -eq 0 ]; then echo "No test ran."; exit 1; fi
