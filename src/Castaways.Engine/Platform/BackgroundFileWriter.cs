@@ -20,7 +20,9 @@ public sealed class BackgroundFileWriter : IDisposable
 
     /// <summary>
     /// Hands a write over: <paramref name="write"/> runs on a worker thread once the writes before it
-    /// are done; <paramref name="failed"/> hears of the I/O exception it throws, on the host's main thread.
+    /// are done; <paramref name="failed"/> hears of the exception it throws, on the host's main thread.
+    /// Every exception is handed back, not only the I/O ones: one left on the worker would vanish
+    /// when another write followed, or come out of a later, unrelated wait.
     /// </summary>
     public void Run(Action write, Action<Exception> failed)
     {
@@ -33,7 +35,7 @@ public sealed class BackgroundFileWriter : IDisposable
                 {
                     write();
                 }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                catch (Exception ex)
                 {
                     _failures.Enqueue((failed, ex));
                 }

@@ -47,6 +47,24 @@ public sealed class BackgroundFileWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_throws_something_else_than_an_io_error_is_reported_too_and_the_writes_after_it_still_land()
+    {
+        var path = Path.Combine(_dir, "SavedData");
+        using var host = new HeadlessHost();
+        var writer = new BackgroundFileWriter();
+        host.engine.fileWriter = writer;
+        var failures = new List<string>();
+        writer.Run(() => throw new InvalidOperationException("a fault of the writing code"), ex => failures.Add(ex.Message));
+        writer.Run(() => AtomicFile.Write(path, [7]), ex => failures.Add(ex.Message));
+        writer.Run(() => throw new FormatException("the last write's fault"), ex => failures.Add(ex.Message));
+
+        writer.WaitForPending();
+        host.Step();
+        Assert.Equal(["a fault of the writing code", "the last write's fault"], failures);
+        Assert.Equal(new byte[] { 7 }, File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void A_host_that_ends_waits_for_the_writes_under_way()
     {
         var path = Path.Combine(_dir, "SavedData");
