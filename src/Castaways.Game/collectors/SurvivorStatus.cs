@@ -116,10 +116,10 @@ public static class SurvivorStatus
             ? Format(CarriesTerm, UiTerms.Number(MathF.Round(collector.backpackCollectedCount, 1)), ResourceName(collector.backpackCollectedResource))
             : UiTerms.Translate(CarriesNothingTerm);
 
-    /// <summary>The item's name, or nothing for an item that has no asset (a move task's stand-in).</summary>
     /// <summary>The escape vehicle's assembly on the balloon island, which shares the boat's assembly site.</summary>
     public const string BalloonAssemblyTerm = "airballoonAssembleName";
 
+    /// <summary>The item's name, or nothing for an item that has no asset (a move task's stand-in).</summary>
     public static string ItemName(ItemImprovement item)
     {
         if (item is BoatAssemble && item.main is { } main && EscapeVehicle.ItemType(main) == ResourceType.airballoon) return UiTerms.Translate(BalloonAssemblyTerm);
