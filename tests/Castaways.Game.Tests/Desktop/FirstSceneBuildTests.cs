@@ -90,6 +90,20 @@ public class FirstSceneBuildTests
     }
 
     [Fact]
+    public void A_broken_content_file_found_while_the_window_opens_comes_out_of_the_join_and_no_scene_is_opened()
+    {
+        using var folder = new TempDataFolder();
+        var options = new LaunchOptions(folder.path, null, null, 0, 1);
+        using var host = GameBoot.CreateHost(options);
+        var broken = Task.FromException(new ConfigAssetException("assets/farm.json", "kind", "is missing"));
+
+        var thrown = Assert.Throws<ConfigAssetException>(() => FirstSceneBuild.Start(host, options, broken, 1280, 720).Join());
+        Assert.Contains("farm.json", thrown.Message);
+        host.MakeCurrent();
+        Assert.Null(SceneLoader.instance);
+    }
+
+    [Fact]
     public void A_named_island_is_built_and_awake_on_the_worker_and_a_scene_that_does_not_exist_is_refused()
     {
         using (var built = new Built(GameScenes.FirstIsland, LaunchedBefore))
