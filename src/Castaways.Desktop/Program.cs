@@ -91,32 +91,40 @@ public static class Program
                 return LaunchChecks.Refused;
             }
             bool windowed = !playsAutomatically && !parse.GetValue(headless);
-            // The window opens while the content is read, and is shown once it has read well.
+            bool isHeadless = parse.GetValue(headless);
+            // The window opens while the content is read, and is shown once it has read well; a run
+            // without a window builds its first scene meanwhile.
             var contentRead = windowed ? Task.Run(() => StartupTimeline.Step("content checked", GameContent.Check)) : null;
-            if (contentRead is null) GameContent.Check();
+            var headlessCheck = isHeadless ? HeadlessContentCheck.Start(GameContent.Check) : null;
+            if (contentRead is null && headlessCheck is null) GameContent.Check();
             try
             {
                 options = developer.Apply(parse, options);
             }
-            catch when (contentRead is not null)
+            catch when (contentRead is not null || headlessCheck is not null)
             {
                 // A broken content file is still the error named first.
-                contentRead.GetAwaiter().GetResult();
+                contentRead?.GetAwaiter().GetResult();
+                headlessCheck?.Join();
                 throw;
             }
-            if (playsAutomatically)
+            if (headlessCheck is not null)
             {
-                // A whole island takes an hour or so of game time; without --seconds the run may take two.
-                float limit = parse.GetResult(seconds) is { Implicit: false } ? parse.GetValue(seconds) : AutoplayRun.DefaultSeconds;
-                if (!parse.GetValue(headless)) return WindowPlayThrough.Run(options with { autoplaySteps = parse.GetValue(autoplaySteps), autoplaySeconds = limit }, keepSave);
-                return AutoplayRun.Run(options, limit, reportPath, keepSave, error);
+                var run = options;
+                return headlessCheck.Around(() => playsAutomatically
+                    ? AutoplayRun.Run(run, AutoplayLimit(parse, seconds), reportPath, keepSave, error, headlessCheck)
+                    : HeadlessRun.Run(run, parse.GetValue(seconds), error, headlessCheck));
             }
-            return parse.GetValue(headless)
-                ? HeadlessRun.Run(options, parse.GetValue(seconds), error)
-                : RunWindow(options, contentRead!);
+            if (playsAutomatically)
+                return WindowPlayThrough.Run(options with { autoplaySteps = parse.GetValue(autoplaySteps), autoplaySeconds = AutoplayLimit(parse, seconds) }, keepSave);
+            return RunWindow(options, contentRead!);
         });
         return root;
     }
+
+    /// <summary>A whole island takes an hour or so of game time; without --seconds the scripted player may take two.</summary>
+    private static float AutoplayLimit(ParseResult parse, Option<float> seconds)
+        => parse.GetResult(seconds) is { Implicit: false } ? parse.GetValue(seconds) : AutoplayRun.DefaultSeconds;
 
     private static int RunWindow(LaunchOptions options, Task contentRead)
     {

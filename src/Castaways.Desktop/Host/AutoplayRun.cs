@@ -18,7 +18,8 @@ public static class AutoplayRun
 
     /// <param name="keepSave">When set (the command line named a data folder), the game is played and saved there, to be opened later.</param>
     /// <param name="reportPath">Checked before the run (<see cref="LaunchChecks.Report"/>), so that the run's report has a place to go.</param>
-    public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave, TextWriter error)
+    /// <param name="content">The content check made meanwhile, waited for once the loader has handed over or before a launch question is answered.</param>
+    public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave, TextWriter error, HeadlessContentCheck content)
     {
         // Unless a data folder is named, a scripted game starts fresh and never touches the player's save.
         var folder = keepSave ? options.dataFolder : Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
@@ -33,7 +34,7 @@ public static class AutoplayRun
             }
             // Without a named scene the game starts as a player's does: the loader opens the island the save names.
             if (!GameBoot.OpenFirstScene(host, options, error)) return 2;
-            run = Play(host, seconds, options.seed, Console.WriteLine);
+            run = Play(host, seconds, options.seed, Console.WriteLine, content: content);
             // The game is left as a player leaves it, so the folder opens in the window where the run ended.
             host.SendApplicationQuit();
         }
@@ -68,14 +69,17 @@ public static class AutoplayRun
     /// The scripted player answers the launch's questions as a player would: it accepts the privacy
     /// agreement, and goes on from the newest good backup of a save that cannot be read (a new game without one).
     /// </summary>
-    public static void PressThroughLaunch()
+    /// <param name="beforeAnswer">Called just before a question is answered.</param>
+    public static void PressThroughLaunch(Action? beforeAnswer = null)
     {
         switch (UserInfo.Find()?.current)
         {
             case PrivacyAgreementStep { agreement: { } agreement }:
+                beforeAnswer?.Invoke();
                 agreement.UserAccect();
                 break;
             case BrokenSaveStep { dialog: { } dialog }:
+                beforeAnswer?.Invoke();
                 if (dialog.broken.backup is null) dialog.OnNewGame();
                 else dialog.OnContinue();
                 break;
@@ -87,7 +91,8 @@ public static class AutoplayRun
     /// every island that opens, until <paramref name="islands"/> islands have been left (the level end
     /// of the last of them is not confirmed).
     /// </summary>
-    public static AutoplayRunReport Play(EngineHost host, float seconds, int seed, Action<string> progress, int islands = int.MaxValue)
+    /// <param name="content">A content check still under way, waited for as <see cref="HeadlessContentCheck"/> says.</param>
+    public static AutoplayRunReport Play(EngineHost host, float seconds, int seed, Action<string> progress, int islands = int.MaxValue, HeadlessContentCheck? content = null)
     {
         var run = new AutoplayRunReport { seed = seed };
         UI? played = null;
@@ -100,13 +105,14 @@ public static class AutoplayRun
                 errorsBefore = host.log.errorCount;
                 run.islands.Add(Seat(host, seed, confirmLevelEnd: run.escapes + 1 < islands, progress).report);
             }
-            else if (SceneManager.GetActiveScene().name == GameScenes.LoadingScene) PressThroughLaunch();
+            else if (SceneManager.GetActiveScene().name == GameScenes.LoadingScene) PressThroughLaunch(content is null ? null : content.Join);
             else if (UI.shared is not { IsDestroyed: false })
             {
                 Debug.LogError($"The scene {SceneManager.GetActiveScene().name} has no game screen to play through.");
                 break;
             }
             host.Step(FrameLength);
+            content?.AfterStep();
             if (run.islands.Count > 0) run.islands[^1].errors = host.log.errorCount - errorsBefore;
         }
         run.gameTime = host.time.time;

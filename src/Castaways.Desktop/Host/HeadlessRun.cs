@@ -3,7 +3,8 @@ namespace Castaways.Desktop.Host;
 /// <summary>Runs a scene without a window for a number of game seconds, printing progress.</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, float seconds, TextWriter error)
+    /// <param name="content">The content check made meanwhile, waited for once the loader has handed over.</param>
+    public static int Run(LaunchOptions options, float seconds, TextWriter error, HeadlessContentCheck content)
     {
         using var host = GameBoot.CreateHost(options);
         if (!GameBoot.OpenFirstScene(host, options, error)) return 2;
@@ -12,6 +13,7 @@ public static class HeadlessRun
         while (host.time.time < seconds && !host.quitRequested)
         {
             host.Step(frame);
+            content.AfterStep();
             if (host.time.time >= nextReport)
             {
                 Console.WriteLine($"{host.time.time,8:F1} s  scene {SceneManager.GetActiveScene().name}  errors {host.log.errorCount}");

@@ -63,19 +63,29 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
     [Fact]
     public void Unbroken_the_copy_plays_headless_like_the_program_itself()
     {
-        var (exit, output, error) = _program.Run("--headless", "--seconds", "5", "--data-dir", _data);
+        var (exit, output, error) = _program.Run("--headless", "--seconds", "15", "--data-dir", _data);
         Assert.True(exit == 0, $"exit {exit}\n{output}{error}");
         Assert.DoesNotContain("   at ", output + error);
+        // What was printed while the content was still being checked comes out once it passed, in its order.
+        Assert.Matches(@"^\[info\] Network time: [^\n]*\n(?s:.*)10\.0 s  scene ", output);
     }
 
+    /// <summary>
+    /// The check runs while the first scene is built, so the build may meet the broken file first:
+    /// what either prints meanwhile is held back, and no game is saved, with or without the scripted player.
+    /// </summary>
     [Theory, MemberData(nameof(Cases))]
     public void Headless_a_broken_content_file_is_one_line_and_exit_5_and_nothing_runs(string file, string find, string? replace, string line)
     {
-        var (exit, output, error) = RunBroken(file, find, replace, "--headless", "--seconds", "5", "--data-dir", _data);
-        Assert.True(exit == 5, $"exit {exit}\n{output}{error}");
-        Assert.Equal(string.Empty, output);
-        Assert.StartsWith(line, Assert.Single(error.TrimEnd('\n').Split('\n')));
-        Assert.False(File.Exists(Path.Combine(_data, SaveFile.FileName)), "a game was played on broken content");
+        foreach (var run in new[] { new[] { "--headless" }, ["--headless", "--autoplay"] })
+        {
+            var (exit, output, error) = RunBroken(file, find, replace, [.. run, "--seconds", "5", "--data-dir", _data]);
+            string mode = string.Join(' ', run);
+            Assert.True(exit == 5, $"{mode}: exit {exit}\n{output}{error}");
+            Assert.Equal(string.Empty, output);
+            Assert.StartsWith(line, Assert.Single(error.TrimEnd('\n').Split('\n')));
+            Assert.False(File.Exists(Path.Combine(_data, SaveFile.FileName)), $"{mode}: a game was played on broken content");
+        }
     }
 
     /// <summary>Some files are found broken only when the island is built, after the window opened: the window closes with the same line.</summary>

@@ -1,0 +1,76 @@
+using System.Threading.Tasks;
+using Castaways.Game;
+
+namespace Castaways.Desktop.Host;
+
+/// <summary>
+/// The content check of a run without a window, made on a worker thread while the run makes its
+/// host, builds its first scene and steps through the loader. Until the check has passed, what the
+/// run prints is held back, so that a broken content file still ends the run with its one error line
+/// and nothing else; and the run waits for the check before the island takes over from the loader
+/// and before the scripted player answers a launch question (a broken save's new game would be
+/// written to the data folder).
+/// </summary>
+public sealed class HeadlessContentCheck
+{
+    private readonly Task _check;
+    private readonly TextWriter _out = Console.Out;
+    private readonly TextWriter _error = Console.Error;
+    private readonly StringWriter _heldOut = new();
+    private readonly StringWriter _heldError = new();
+    private bool _joined;
+
+    private HeadlessContentCheck(Action check)
+    {
+        Console.SetOut(TextWriter.Synchronized(_heldOut));
+        Console.SetError(TextWriter.Synchronized(_heldError));
+        _check = Task.Run(check);
+    }
+
+    public static HeadlessContentCheck Start(Action check) => new(check);
+
+    /// <summary>
+    /// Runs <paramref name="run"/> and waits for the check before its answer counts: a broken
+    /// content file is the error named, whatever the run returned or threw meanwhile.
+    /// </summary>
+    public int Around(Func<int> run)
+    {
+        int exit;
+        try
+        {
+            exit = run();
+        }
+        catch
+        {
+            Join();
+            throw;
+        }
+        Join();
+        return exit;
+    }
+
+    /// <summary>After a game step: the wait ends once the check is done or the loader has handed over to a scene of its own.</summary>
+    public void AfterStep()
+    {
+        if (_joined) return;
+        if (_check.IsCompleted || SceneManager.GetActiveScene().name != GameScenes.LoadingScene) Join();
+    }
+
+    /// <summary>Waits for the check: its error is thrown and the held output dropped; else the held output is printed and printing goes on as usual.</summary>
+    public void Join()
+    {
+        if (_joined) return;
+        _joined = true;
+        try
+        {
+            _check.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            Console.SetOut(_out);
+            Console.SetError(_error);
+        }
+        _out.Write(_heldOut.ToString());
+        _error.Write(_heldError.ToString());
+    }
+}
