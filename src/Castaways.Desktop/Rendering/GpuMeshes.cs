@@ -11,15 +11,18 @@ namespace Castaways.Desktop.Rendering;
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
-    /// <summary>By shape, the fine form and then the coarse one.</summary>
-    private readonly PreparedMesh?[] _primitives = new PreparedMesh?[2 * (Enum.GetValues<PrimitiveShape>().Max(s => (int)s) + 1)];
+    private static readonly int Details = Enum.GetValues<PrimitiveDetail>().Length;
+
+    /// <summary>By shape, then by <see cref="PrimitiveDetail"/>.</summary>
+    private readonly PreparedMesh?[] _primitives = new PreparedMesh?[Details * (Enum.GetValues<PrimitiveShape>().Max(s => (int)s) + 1)];
     private readonly Dictionary<Castaways.Engine.Mesh, (int version, PreparedMesh mesh)> _custom = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>A primitive shape's mesh; the <paramref name="coarse"/> one has fewer segments, for shapes a few pixels across.</summary>
-    public PreparedMesh Primitive(PrimitiveShape shape, bool coarse = false)
+    /// <summary>A primitive shape's mesh in a detail (<see cref="PrimitiveDetail"/>): a shape without a medium form of its own gives its fine one, so their copies are drawn together.</summary>
+    public PreparedMesh Primitive(PrimitiveShape shape, PrimitiveDetail detail = PrimitiveDetail.Fine)
     {
-        ref var mesh = ref _primitives[2 * (int)shape + (coarse ? 1 : 0)];
-        return mesh ??= Upload(PrimitiveMeshes.Build(shape, coarse));
+        if (detail == PrimitiveDetail.Medium && !PrimitiveMeshes.HasMedium(shape)) detail = PrimitiveDetail.Fine;
+        ref var mesh = ref _primitives[Details * (int)shape + (int)detail];
+        return mesh ??= Upload(PrimitiveMeshes.Build(shape, detail));
     }
 
     public PreparedMesh Of(Castaways.Engine.Mesh source)

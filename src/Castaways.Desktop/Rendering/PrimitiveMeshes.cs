@@ -1,18 +1,36 @@
 namespace Castaways.Desktop.Rendering;
 
+/// <summary>How finely a primitive is cut into triangles, by how large it shows on the screen.</summary>
+public enum PrimitiveDetail
+{
+    Fine,
+
+    /// <summary>The fine form's segments round its axis, so its outline from every side stays, with fewer rings on a capsule's caps.</summary>
+    Medium,
+
+    /// <summary>Fewer segments and rings, for shapes only a few pixels across.</summary>
+    Coarse,
+}
+
 /// <summary>
 /// The engine's primitive shapes as low-poly triangle lists, sized as <see cref="PrimitiveShape"/>
 /// describes. Few segments keep the faceted look and the triangle count low on software GL; the
-/// coarse form, with fewer still, is for shapes only a few pixels across, where a software renderer
-/// would spend more on setting up their triangles than on the pixels they cover.
+/// smaller forms are for shapes only some pixels across, where a software renderer would spend more
+/// on setting up their triangles than on the pixels they cover. Only a capsule has a medium form of
+/// its own: the caps of a survivor's body and legs, a few pixels tall at the usual zoom, show no
+/// difference between three rings and two, while a tree's round crown would show its facets move.
 /// </summary>
 public static class PrimitiveMeshes
 {
     private const int FineSegments = 8;
     private const int CoarseSegments = 5;
 
-    public static TriangleList Build(PrimitiveShape shape, bool coarse = false)
+    /// <summary>Whether <paramref name="shape"/> has a medium form of its own; the others are drawn fine instead.</summary>
+    public static bool HasMedium(PrimitiveShape shape) => shape == PrimitiveShape.Capsule;
+
+    public static TriangleList Build(PrimitiveShape shape, PrimitiveDetail detail = PrimitiveDetail.Fine)
     {
+        bool coarse = detail == PrimitiveDetail.Coarse;
         int segments = coarse ? CoarseSegments : FineSegments;
         return shape switch
         {
@@ -20,7 +38,7 @@ public static class PrimitiveMeshes
             PrimitiveShape.Sphere => Sphere(0.5f, Vector3.Zero, coarse ? 3 : 5, segments),
             PrimitiveShape.Cylinder => Cylinder(segments),
             PrimitiveShape.Cone => Cone(segments),
-            PrimitiveShape.Capsule => Capsule(segments, coarse ? 4 : 6),
+            PrimitiveShape.Capsule => Capsule(segments, detail == PrimitiveDetail.Fine ? 6 : 4),
             _ => Plane(),
         };
     }

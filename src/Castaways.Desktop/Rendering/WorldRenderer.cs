@@ -28,8 +28,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Texture2D _white;
     private Material _material;
     private Material _instancedMaterial;
-    /// <summary>Primitives whose bounding radius is fewer pixels than this on the screen are drawn coarse.</summary>
-    private const float CoarseBelowPixels = 6f;
+    /// <summary>Primitives whose bounding radius is fewer pixels than these on the screen are drawn coarse, or medium.</summary>
+    private const float CoarseBelowPixels = 6f, MediumBelowPixels = 12f;
 
     private int _frame;
 
@@ -127,7 +127,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             var mesh = item.mesh is null ? _meshes.Primitive(item.shape) : _meshes.Of(item.mesh);
             if (!view.Sees(item.world, mesh.radius)) continue;
             _items[kept++] = item;
-            _meshOf.Add(Coarse(item, mesh, view) ? _meshes.Primitive(item.shape, coarse: true) : mesh);
+            var detail = Detail(item, mesh, view);
+            _meshOf.Add(detail == PrimitiveDetail.Fine ? mesh : _meshes.Primitive(item.shape, detail));
         }
         _items.RemoveRange(kept, _items.Count - kept);
     }
@@ -139,9 +140,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         return false;
     }
 
-    /// <summary>Whether a plain-coloured primitive is only a few pixels across, so its coarse form does.</summary>
-    private static bool Coarse(in DrawItem item, PreparedMesh mesh, ViewCulling view) =>
-        item is { mesh: null, texture: null } && view.PixelRadius(item.world, mesh.radius) < CoarseBelowPixels;
+    /// <summary>How finely a plain-coloured primitive is drawn, by how many pixels across it shows; code-built and textured meshes are drawn as they are.</summary>
+    private static PrimitiveDetail Detail(in DrawItem item, PreparedMesh mesh, ViewCulling view)
+    {
+        if (item is not { mesh: null, texture: null }) return PrimitiveDetail.Fine;
+        float pixels = view.PixelRadius(item.world, mesh.radius);
+        return pixels < CoarseBelowPixels ? PrimitiveDetail.Coarse : pixels < MediumBelowPixels ? PrimitiveDetail.Medium : PrimitiveDetail.Fine;
+    }
 
     private int GatherParticles(RenderWorld world, ViewCulling view)
     {

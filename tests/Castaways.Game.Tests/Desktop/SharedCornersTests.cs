@@ -8,8 +8,8 @@ public sealed class SharedCornersTests
     {
         var data = new TheoryData<string, TriangleList>();
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
-            foreach (bool coarse in new[] { false, true })
-                data.Add($"{shape}{(coarse ? " coarse" : "")}", PrimitiveMeshes.Build(shape, coarse));
+            foreach (var detail in Enum.GetValues<PrimitiveDetail>())
+                data.Add($"{shape} {detail}", PrimitiveMeshes.Build(shape, detail));
         // Code-built meshes colour their triangles one by one and share places between colours.
         var patches = new TriangleList();
         var red = new Castaways.Engine.Color(0.8f, 0.2f, 0.1f);
@@ -47,19 +47,38 @@ public sealed class SharedCornersTests
     /// larger of the two are stored.
     /// </summary>
     [Theory]
-    [InlineData(PrimitiveShape.Box, false, 8)]
-    [InlineData(PrimitiveShape.Plane, false, 4)]
-    [InlineData(PrimitiveShape.Cylinder, false, 18)]
-    [InlineData(PrimitiveShape.Cylinder, true, 12)]
-    [InlineData(PrimitiveShape.Cone, false, 10)]
-    [InlineData(PrimitiveShape.Sphere, false, 40)]
-    [InlineData(PrimitiveShape.Sphere, true, 15)]
-    [InlineData(PrimitiveShape.Capsule, false, 56)]
-    [InlineData(PrimitiveShape.Capsule, true, 25)]
-    public void A_primitive_stores_a_corner_a_place_or_a_facet_whichever_are_more(PrimitiveShape shape, bool coarse, int corners)
+    [InlineData(PrimitiveShape.Box, PrimitiveDetail.Fine, 8)]
+    [InlineData(PrimitiveShape.Plane, PrimitiveDetail.Fine, 4)]
+    [InlineData(PrimitiveShape.Cylinder, PrimitiveDetail.Fine, 18)]
+    [InlineData(PrimitiveShape.Cylinder, PrimitiveDetail.Coarse, 12)]
+    [InlineData(PrimitiveShape.Cone, PrimitiveDetail.Fine, 10)]
+    [InlineData(PrimitiveShape.Sphere, PrimitiveDetail.Fine, 40)]
+    [InlineData(PrimitiveShape.Sphere, PrimitiveDetail.Coarse, 15)]
+    [InlineData(PrimitiveShape.Capsule, PrimitiveDetail.Fine, 56)]
+    [InlineData(PrimitiveShape.Capsule, PrimitiveDetail.Medium, 40)]
+    [InlineData(PrimitiveShape.Capsule, PrimitiveDetail.Coarse, 25)]
+    public void A_primitive_stores_a_corner_a_place_or_a_facet_whichever_are_more(PrimitiveShape shape, PrimitiveDetail detail, int corners)
     {
-        var mesh = PrimitiveMeshes.Build(shape, coarse);
+        var mesh = PrimitiveMeshes.Build(shape, detail);
         Assert.Equal(corners, SharedCorners.Of(mesh).corners.Count);
+    }
+
+    /// <summary>The medium form keeps the fine outline round the axis and only a capsule has one; the coarse form is the smallest.</summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    public void Each_smaller_detail_has_fewer_triangles_or_is_the_fine_form(PrimitiveShape shape)
+    {
+        var fine = PrimitiveMeshes.Build(shape, PrimitiveDetail.Fine);
+        var medium = PrimitiveMeshes.Build(shape, PrimitiveDetail.Medium);
+        var coarse = PrimitiveMeshes.Build(shape, PrimitiveDetail.Coarse);
+        if (PrimitiveMeshes.HasMedium(shape)) Assert.InRange(medium.triangleCount, coarse.triangleCount + 1, fine.triangleCount - 1);
+        else Assert.Equal(fine.positions, medium.positions);
+        Assert.True(coarse.triangleCount < fine.triangleCount);
+        // Round the axis the medium form's outline is the fine one's: the same ring of corners at the middle.
+        static float[] Ring(TriangleList t) => t.positions.Where(p => MathF.Abs(p.Y - 0.5f) < 1e-5f).Select(p => MathF.Atan2(p.Z, p.X)).Distinct().Order().ToArray();
+        Assert.Equal(Ring(fine), Ring(medium));
     }
 
     [Theory]
