@@ -35,6 +35,13 @@ public sealed class FirstSceneBuild
     /// <summary>Waits for the build and hands the host back: false when the named scene does not exist; a broken content file or a failed build throws here.</summary>
     public bool Join() => _done.Task.GetAwaiter().GetResult();
 
+    /// <summary>
+    /// Waits until the worker is done with the host, whatever came of it, and throws nothing: for a
+    /// main thread that failed before it could <see cref="Join"/>, so that the host is not disposed
+    /// under a build still going on.
+    /// </summary>
+    public void WaitDone() => Task.WaitAny(_done.Task);
+
     private void Run(EngineHost host, LaunchOptions options, Task contentRead, int width, int height)
     {
         try

@@ -53,25 +53,31 @@ public static class WindowHost
         AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0 && options.autoplaySteps == 0;
         // The first scene is built on a worker thread while the window and its graphics context are made here.
         var firstScene = FirstSceneBuild.Start(host, options, contentRead, width, height);
-        if (!OpenWindow(width, height, msaa))
-        {
-            firstScene.Join();
-            return 4;
-        }
-        StartupTimeline.Mark("window made");
-        string? renderer = GlRenderer.Name();
-        // The drawing's shaders and the font atlas begun on a worker thread are made while the scene is still being built.
-        var drawing = new SceneRenderer(PictureCache(host));
-        StartupTimeline.Mark("renderer made");
+        bool windowMade = false;
+        SceneRenderer? drawing = null;
+        string? renderer;
         bool opened;
         try
         {
+            windowMade = OpenWindow(width, height, msaa);
+            if (!windowMade)
+            {
+                firstScene.Join();
+                return 4;
+            }
+            StartupTimeline.Mark("window made");
+            renderer = GlRenderer.Name();
+            // The drawing's shaders and the font atlas begun on a worker thread are made while the scene is still being built.
+            drawing = new SceneRenderer(PictureCache(host));
+            StartupTimeline.Mark("renderer made");
             opened = firstScene.Join();
         }
         catch
         {
-            drawing.Dispose();
-            Raylib.CloseWindow();
+            // Whatever failed here, the worker may still be building on the host, which goes when this throws.
+            firstScene.WaitDone();
+            drawing?.Dispose();
+            if (windowMade) Raylib.CloseWindow();
             throw;
         }
         host.MakeCurrent();

@@ -104,6 +104,23 @@ public class FirstSceneBuildTests
     }
 
     [Fact]
+    public async Task Waiting_for_the_worker_after_a_failure_of_the_main_thread_lasts_until_the_worker_is_done_and_throws_nothing()
+    {
+        using var folder = new TempDataFolder();
+        var options = new LaunchOptions(folder.path, null, null, 0, 1);
+        using var host = GameBoot.CreateHost(options);
+        var content = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var build = FirstSceneBuild.Start(host, options, content.Task, 1280, 720);
+
+        var waiting = Task.Run(build.WaitDone);
+        // The worker waits for the content, so the wait cannot be over before the content's answer.
+        Assert.False(waiting.IsCompleted);
+        content.SetException(new ConfigAssetException("assets/farm.json", "kind", "is missing"));
+        await waiting.WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Throws<ConfigAssetException>(() => build.Join());
+    }
+
+    [Fact]
     public void A_named_island_is_built_and_awake_on_the_worker_and_a_scene_that_does_not_exist_is_refused()
     {
         using (var built = new Built(GameScenes.FirstIsland, LaunchedBefore))
