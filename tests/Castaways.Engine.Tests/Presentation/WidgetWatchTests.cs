@@ -1,6 +1,15 @@
 namespace Castaways.Engine.Tests.Presentation;
 
+/// <summary>
+/// The watch's counts of objects shown or hidden and of widgets come and gone are the process's, not
+/// one host's: a test of another class, running at the same time, would move them and make a watch
+/// see a change its own test never made. These tests run alone, after the others.
+/// </summary>
+[CollectionDefinition(nameof(WidgetWatchTests), DisableParallelization = true)]
+public sealed class WidgetWatchAlone;
+
 /// <summary>What a watch over widgets counts as a change: whatever can move, resize, show or hide them, and nothing else.</summary>
+[Collection(nameof(WidgetWatchTests))]
 public class WidgetWatchTests
 {
     private sealed class Fixture : IDisposable
