@@ -39,7 +39,7 @@ startup_table() {
                     MESA_SHADER_CACHE_DIR="$mesa" xvfb-run -a -s "-screen 0 1280x720x24" "${dirs[$i]}/castaways" --data-dir "$data" "${args[@]}" --startup-stats 2>/dev/null \
                         | perl -ne '$f = $1 if /^\s*(\d+) ms  the window.s first frame/; $l = $1 if /^\s*(\d+) ms  the island/; ($c, $m) = ($1, $2) if /^Start-up processor time: (\d+) ms over all threads(?:, (\d+) ms on the main thread)?/;
                                     END { print join(" ", $f // "-", $l // "-", $c // "-", $m // "-"), "\n" }' \
-                        >> "$work/startup/$start-$player-$i.txt"
+                        >> "$work/startup/$start-$player-$i.txt" || true
                 done
             done
         done
