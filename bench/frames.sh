@@ -28,6 +28,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 source bench/island-speed.sh
 source bench/startup-times.sh
+source bench/builds.sh
 
 frames=600
 play=1
@@ -44,34 +45,16 @@ while [ $# -gt 0 ]; do
 done
 
 work=$(mktemp -d /tmp/castaways-frames-XXXX)
-trees=()
 cleanup() {
-    for t in "${trees[@]}"; do git worktree remove --force "$t" >/dev/null 2>&1 || true; done
+    remove_build_trees
     rm -rf "$work"
 }
 trap cleanup EXIT
 export MESA_SHADER_CACHE_DIR="$work/mesa-cache"
 
-if [ ${#builds[@]} -eq 0 ]; then
-    dotnet build -c Release src/Castaways.Desktop --nologo -v q >/dev/null
-    builds=("this=src/Castaways.Desktop/bin/Release/net10.0")
-fi
-names=()
-dirs=()
-for b in "${builds[@]}"; do
-    name="${b%%=*}" where="${b#*=}"
-    if [[ "$where" == git:* ]]; then
-        tree="$work/src-$name"
-        git worktree add --detach "$tree" "${where#git:}" >/dev/null 2>&1
-        trees+=("$tree")
-        echo "building $name from ${where#git:} ($(git -C "$tree" log -1 --format='%h %cd' --date=format:'%H:%M'))" >&2
-        dotnet build -c Release "$tree/src/Castaways.Desktop" --nologo -v q >/dev/null
-        where="$tree/src/Castaways.Desktop/bin/Release/net10.0"
-    fi
-    [ -x "$where/castaways" ] || { echo "bench/frames.sh: $where holds no castaways program" >&2; exit 2; }
-    names+=("$name")
-    dirs+=("$where")
-done
+resolve_builds bench/frames.sh "$work" "${builds[@]}"
+names=("${build_names[@]}")
+dirs=("${build_dirs[@]}")
 newest="${dirs[${#dirs[@]}-1]}/castaways"
 saves=(start mid 50 100 200)
 

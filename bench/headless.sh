@@ -1,14 +1,15 @@
 #!/usr/bin/env bash
 # Headless speed of the game, side by side for one or more builds:
 #   bench/headless.sh [--rounds N] [NAME=DIR ...]
-# DIR is a Release output folder (or an unpacked download) holding the `castaways` program
-# (default: this checkout, built first). Each round runs every build once, one after the other, so
+# DIR is a Release output folder (or an unpacked download) holding the `castaways` program, or
+# git:REVISION, built from that revision in a temporary worktree (default: this checkout, built first). Each round runs every build once, one after the other, so
 # that a shared machine's load hits them alike: the scripted player (seed 1) on a whole first
 # island, from the start of the process to the moment everyone has left the island, printed as game
 # seconds per wall second. The load average before each round is printed beside it.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source bench/island-speed.sh
+source bench/builds.sh
 
 rounds=3
 builds=()
@@ -19,10 +20,9 @@ while [ $# -gt 0 ]; do
         *) echo "usage: bench/headless.sh [--rounds N] [NAME=DIR ...]" >&2; exit 2 ;;
     esac
 done
-if [ ${#builds[@]} -eq 0 ]; then
-    dotnet build -c Release src/Castaways.Desktop --nologo -v q >/dev/null
-    builds=("this=src/Castaways.Desktop/bin/Release/net10.0")
-fi
+work=$(mktemp -d /tmp/castaways-headless-XXXX)
+trap 'remove_build_trees; rm -rf "$work"' EXIT
+resolve_builds bench/headless.sh "$work" "${builds[@]}"
 
 island() { # build-dir -> game seconds per wall second of the first island, start-up included
     local rate game wall
@@ -33,7 +33,7 @@ island() { # build-dir -> game seconds per wall second of the first island, star
 
 for ((r = 1; r <= rounds; r++)); do
     load=$(cut -d' ' -f1 /proc/loadavg)
-    for b in "${builds[@]}"; do
-        printf 'headless round %d (load %s, %d cores) %-8s %s\n' "$r" "$load" "$(nproc)" "${b%%=*}" "$(island "${b#*=}")"
+    for i in "${!build_names[@]}"; do
+        printf 'headless round %d (load %s, %d cores) %-8s %s\n' "$r" "$load" "$(nproc)" "${build_names[$i]}" "$(island "${build_dirs[$i]}")"
     done
 done

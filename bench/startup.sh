@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # The start in the window, side by side for one or more builds:
 #   bench/startup.sh [--runs N] [NAME=BUILD ...]
-# BUILD is a Release output folder holding the `castaways` program (default: this checkout, built
-# first). Prints the table of bench/startup-times.sh (N runs of each start, default 5) with the load
-# average before and after. The same table is part of bench/frames.sh.
+# BUILD is a Release output folder holding the `castaways` program or git:REVISION, built from that
+# revision in a temporary worktree (default: this checkout, built first). Prints the table of
+# bench/startup-times.sh (N runs of each start, default 5) with the load average before and after.
+# The same table is part of bench/frames.sh.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source bench/startup-times.sh
+source bench/builds.sh
 
 runs=5
 builds=()
@@ -17,15 +19,11 @@ while [ $# -gt 0 ]; do
         *) echo "usage: bench/startup.sh [--runs N] [NAME=BUILD ...]" >&2; exit 2 ;;
     esac
 done
-if [ ${#builds[@]} -eq 0 ]; then
-    dotnet build -c Release src/Castaways.Desktop --nologo -v q >/dev/null
-    builds=("this=src/Castaways.Desktop/bin/Release/net10.0")
-fi
-for b in "${builds[@]}"; do
-    [ -x "${b#*=}/castaways" ] || { echo "bench/startup.sh: ${b#*=} holds no castaways program" >&2; exit 2; }
-done
 work=$(mktemp -d /tmp/castaways-startup-XXXX)
-trap 'rm -rf "$work"' EXIT
+trap 'remove_build_trees; rm -rf "$work"' EXIT
+resolve_builds bench/startup.sh "$work" "${builds[@]}"
+builds=()
+for i in "${!build_names[@]}"; do builds+=("${build_names[$i]}=${build_dirs[$i]}"); done
 echo "Castaways start-up, $(date -u '+%Y-%m-%d %H:%M UTC'), $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start, $runs runs each"
 for b in "${builds[@]}"; do echo "- ${b%%=*}: ${b#*=}"; done
 echo
