@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using System.Threading;
 
 namespace Castaways.Engine;
 
@@ -12,7 +13,8 @@ namespace Castaways.Engine;
 /// must be of this format, hold the digest of the clip's recipe and length, and its samples must
 /// match the digest written with them; anything else (damaged, cut short, of another recipe or
 /// another version) is never used: the clip is made again and its file written anew, whole, so a
-/// reader never sees half a file. Failing to write only costs the next run the making.
+/// reader never sees half a file. Failing to write only costs the next run the making, and is said
+/// once: a folder that cannot be written fails for every clip alike.
 /// </summary>
 public sealed class AudioClipCache(string folder, Action<string> warn)
 {
@@ -27,6 +29,8 @@ public sealed class AudioClipCache(string folder, Action<string> warn)
     private static ReadOnlySpan<byte> Magic => "CWCLIPS\n"u8;
 
     private static readonly int HeaderLength = Magic.Length + 4 + DigestLength + 4 + DigestLength;
+
+    private int _warned;
 
     public string folder { get; } = folder;
 
@@ -101,7 +105,8 @@ public sealed class AudioClipCache(string folder, Action<string> warn)
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            warn($"the sound '{name}' could not be kept in {folder} ({ex.Message}); it is made again next time.");
+            if (Interlocked.Exchange(ref _warned, 1) == 0)
+                warn($"the sounds cannot be kept in {folder} (the sound '{name}': {ex.Message}); they are made again at every start.");
         }
     }
 }

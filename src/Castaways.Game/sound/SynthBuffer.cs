@@ -14,8 +14,12 @@ internal sealed class SynthBuffer
 {
     public const int Rate = 22050;
 
-    /// <summary>Raised whenever the way a voice becomes samples changes, so that samples kept from before are made anew.</summary>
-    public const int Version = 1;
+    /// <summary>
+    /// The build of the code that turns voices into samples, written into every recipe: samples kept
+    /// by another build are made anew, so a change to how a voice sounds never meets samples made
+    /// before it, and nobody has to remember to say so.
+    /// </summary>
+    private static readonly Guid Build = typeof(SynthBuffer).Assembly.ManifestModule.ModuleVersionId;
 
     /// <summary>Seconds a voice takes to fade in.</summary>
     private const float Attack = 0.004f;
@@ -27,7 +31,7 @@ internal sealed class SynthBuffer
     public SynthBuffer(float seconds)
     {
         _length = Math.Max(1, (int)MathF.Ceiling(seconds * Rate));
-        _recipe.Append(CultureInfo.InvariantCulture, $"synth {Version} rate {Rate} length {_length}\n");
+        _recipe.Append(CultureInfo.InvariantCulture, $"synth {Build} rate {Rate} length {_length}\n");
     }
 
     public float seconds => _length / (float)Rate;

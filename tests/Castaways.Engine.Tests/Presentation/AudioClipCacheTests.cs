@@ -70,13 +70,18 @@ public sealed class AudioClipCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_written_costs_only_the_making_and_a_warning()
+    public void A_folder_that_cannot_be_written_costs_only_the_making_and_one_warning()
     {
         File.WriteAllText(Path.Combine(_dir, "cache"), "a file where the folder should be");
-        Assert.Equal(Wave("tone 440"), Cache().SamplesOf(Clip("tone 440")).ToArray());
-        Cache().SamplesOf(Clip("tone 440"));
-        Assert.Equal(2, _made);
-        Assert.Contains("Island Breeze", Assert.Single(_warnings.Distinct()));
+        var cache = Cache();
+        Assert.Equal(Wave("tone 440"), cache.SamplesOf(Clip("tone 440")).ToArray());
+        cache.SamplesOf(Clip("tone 440"));
+        cache.SamplesOf(Clip("tone 660", "Tide Pools"));
+        cache.SamplesOf(Clip("tone 880", "chop"));
+        Assert.Equal(4, _made);
+        var warning = Assert.Single(_warnings);
+        Assert.Contains(cache.folder, warning);
+        Assert.Contains("Island Breeze", warning);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Castaways.Game.Tests.Fixtures;
+
 namespace Castaways.Game.Tests.Sound;
 
 /// <summary>The recipes that tie made sounds kept on disk to what they were made from.</summary>
@@ -11,11 +13,14 @@ public class SoundRecipeTests
         MusicTracks.IslandBreeze, MusicTracks.TidePools,
     ];
 
+    /// <summary>The build of the game's code, which makes the samples.</summary>
+    private static readonly string GameBuild = typeof(SynthBuffer).Assembly.ManifestModule.ModuleVersionId.ToString();
+
     [Fact]
     public void Every_game_sound_has_a_recipe_of_its_own_the_same_each_time_it_is_made()
     {
         var recipes = GameClips.Select(make => make().recipe).ToList();
-        Assert.All(recipes, r => Assert.StartsWith($"synth {SynthBuffer.Version} rate {SynthBuffer.Rate} ", r));
+        Assert.All(recipes, r => Assert.StartsWith($"synth {GameBuild} rate {SynthBuffer.Rate} ", r));
         Assert.Equal(recipes, GameClips.Select(make => make().recipe));
         Assert.Equal(recipes.Count, recipes.Distinct().Count());
     }
@@ -55,18 +60,30 @@ public class SoundRecipeTests
     [Fact]
     public void A_game_sound_kept_on_disk_reads_back_as_the_samples_it_is_made_of()
     {
-        var folder = Directory.CreateTempSubdirectory("castaways-sounds-").FullName;
-        try
-        {
-            var cache = new AudioClipCache(folder, warning => Assert.Fail(warning));
-            var made = cache.SamplesOf(EffectClips.TakeMetal()).ToArray();
-            var kept = EffectClips.TakeMetal();
-            Assert.Equal(made, cache.SamplesOf(kept).ToArray());
-            Assert.Equal(EffectClips.TakeMetal().data.ToArray(), made);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempDataFolder();
+        var cache = new AudioClipCache(folder.path, warning => Assert.Fail(warning));
+        var made = cache.SamplesOf(EffectClips.TakeMetal()).ToArray();
+        var kept = EffectClips.TakeMetal();
+        Assert.Equal(made, cache.SamplesOf(kept).ToArray());
+        Assert.Equal(EffectClips.TakeMetal().data.ToArray(), made);
+    }
+
+    /// <summary>
+    /// Another build may make other samples from the same voices (its code changed, its recipes did
+    /// not): what it kept, here silence, is never played by this one.
+    /// </summary>
+    [Fact]
+    public void A_game_sound_kept_by_another_build_is_made_anew()
+    {
+        using var folder = new TempDataFolder();
+        var cache = new AudioClipCache(folder.path, warning => Assert.Fail(warning));
+        var clip = EffectClips.TakeMetal();
+        var otherBuild = clip.recipe!.Replace(GameBuild, Guid.NewGuid().ToString(), StringComparison.Ordinal);
+        Assert.NotEqual(clip.recipe, otherBuild);
+        var silence = new float[clip.samples];
+        cache.SamplesOf(AudioClip.Deferred(clip.name, clip.samples, () => silence, clip.frequency, recipe: otherBuild));
+        Assert.True(File.Exists(cache.PathOf(clip)));
+
+        Assert.Equal(EffectClips.TakeMetal().data.ToArray(), cache.SamplesOf(clip).ToArray());
     }
 }
