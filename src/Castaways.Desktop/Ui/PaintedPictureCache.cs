@@ -48,7 +48,7 @@ public sealed unsafe class PaintedPictureCache(string? folder)
     private string? PathOf(string name) => folder is null ? null : Path.Combine(folder, name + ".pic");
 
     /// <summary>The cached pixels of <paramref name="name"/>; null when there are none of this build or they do not read whole.</summary>
-    private byte[]? Read(string name)
+    public byte[]? Read(string name)
     {
         if (PathOf(name) is not { } path || !File.Exists(path)) return null;
         try
@@ -70,7 +70,11 @@ public sealed unsafe class PaintedPictureCache(string? folder)
         }
     }
 
-    private void Write(string name, byte[] pixels)
+    /// <summary>
+    /// Keeps the pixels of <paramref name="name"/> for the next start. A write that fails leaves no
+    /// file behind and turns the cache off for the run, said once.
+    /// </summary>
+    public void Write(string name, byte[] pixels)
     {
         if (_unwritable || PathOf(name) is not { } path) return;
         var temporary = path + ".new";
@@ -93,8 +97,21 @@ public sealed unsafe class PaintedPictureCache(string? folder)
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            TryDelete(temporary);
             _unwritable = true;
             Console.Error.WriteLine($"castaways: the picture cache {folder} cannot be written ({ex.Message}); pictures are painted at every start.");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A folder that lets nothing be removed keeps the file; a later start writing the picture replaces it.
         }
     }
 }
