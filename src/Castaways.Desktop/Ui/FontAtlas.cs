@@ -21,12 +21,17 @@ public sealed unsafe class FontAtlas : IDisposable
     private bool _dirty = true;
     private bool _ownFont;
     private Task<(HashSet<int> codepoints, Rasterised? atlas)>? _first;
+    private readonly Action<string> _warn;
 
     /// <summary>An atlas drawn on the processor, its texture not made yet: the glyphs, their places, and the image.</summary>
     private readonly record struct Rasterised(Font font, Raylib_cs.Image image);
 
-    public FontAtlas()
+    /// <param name="contentFolder">The game's content files, whose characters the first atlas holds; the program's own by default.</param>
+    /// <param name="warn">Where a missing font or a failed drawing is said; the error output by default.</param>
+    public FontAtlas(string? contentFolder = null, Action<string>? warn = null)
     {
+        _warn = warn ?? (line => Console.Error.WriteLine(line));
+        contentFolder ??= Path.Combine(AppContext.BaseDirectory, "content");
         for (int c = 32; c < 127; c++) _codepoints.Add(c);
         for (int c = 160; c < 256; c++) _codepoints.Add(c);
         foreach (var c in "–—‘’“”…•×→←↑↓€") _codepoints.Add(c);
@@ -34,16 +39,16 @@ public sealed unsafe class FontAtlas : IDisposable
         // minus button): one first shown mid-game would rebuild the atlas in that frame, some 20 ms.
         foreach (var c in "▶◀▲▼✓−") _codepoints.Add(c);
         if (_latinPath is null)
-            Console.Error.WriteLine($"castaways: font {FontFiles.LatinFile} not found; using the built-in font (install {FontFiles.Packages}).");
+            _warn($"castaways: font {FontFiles.LatinFile} not found; using the built-in font (install {FontFiles.Packages}).");
         else if (_chinesePath is null)
-            Console.Error.WriteLine($"castaways: font {FontFiles.ChineseFile} not found; Chinese text will not show (install {FontFiles.Packages}).");
+            _warn($"castaways: font {FontFiles.ChineseFile} not found; Chinese text will not show (install {FontFiles.Packages}).");
         font = Raylib.GetFontDefault();
         if (_latinPath is null) return;
         // The first atlas is drawn on a worker thread while the first frame's game step runs; only its texture is made here.
         var first = new HashSet<int>(_codepoints);
         _first = Task.Run(() =>
         {
-            AddContentCharacters(first);
+            AddContentCharacters(contentFolder, first);
             return (first, Rasterise(first));
         });
     }
@@ -110,7 +115,7 @@ public sealed unsafe class FontAtlas : IDisposable
         return new Rasterised(new Font { BaseSize = BaseSize, GlyphCount = count, GlyphPadding = Padding, Recs = recs, Glyphs = glyphs }, atlas);
     }
 
-    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    private GlyphInfo* LoadGlyphs(string path, int[] codepoints)
     {
         byte[] data;
         try
@@ -119,7 +124,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         catch (IOException ex)
         {
-            Console.Error.WriteLine($"castaways: font {path} could not be read ({ex.Message}); using the built-in font.");
+            _warn($"castaways: font {path} could not be read ({ex.Message}); using the built-in font.");
             return null;
         }
         fixed (byte* d = data)
@@ -128,9 +133,8 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>The characters of the game's texts (terms tables and other content), so the first frames need no rebuild.</summary>
-    private static void AddContentCharacters(HashSet<int> codepoints)
+    private static void AddContentCharacters(string folder, HashSet<int> codepoints)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "content");
         if (!Directory.Exists(folder)) return;
         foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
         {
@@ -140,16 +144,37 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frees the atlas. The window may close over another failure while the first atlas is still
+    /// being drawn: that failure is the one to report, so a failure of the drawing is only said here.
+    /// </summary>
     public void Dispose()
     {
-        if (_first is { } first && first.GetAwaiter().GetResult().atlas is { } unused)
+        if (_first is { } first)
         {
-            Raylib.UnloadImage(unused.image);
-            Raylib.UnloadFontData(unused.font.Glyphs, unused.font.GlyphCount);
-            Raylib.MemFree(unused.font.Recs);
+            _first = null;
+            if (Drawn(first) is { } unused)
+            {
+                Raylib.UnloadImage(unused.image);
+                Raylib.UnloadFontData(unused.font.Glyphs, unused.font.GlyphCount);
+                Raylib.MemFree(unused.font.Recs);
+            }
         }
-        _first = null;
         if (_ownFont) Raylib.UnloadFont(font);
         _ownFont = false;
+    }
+
+    /// <summary>The first atlas once drawn; null when its drawing failed, which is said.</summary>
+    private Rasterised? Drawn(Task<(HashSet<int> codepoints, Rasterised? atlas)> first)
+    {
+        try
+        {
+            return first.GetAwaiter().GetResult().atlas;
+        }
+        catch (Exception ex)
+        {
+            _warn($"castaways: the font atlas could not be drawn ({ex.GetType().Name}: {ex.Message}).");
+            return null;
+        }
     }
 }
