@@ -25,7 +25,7 @@ public sealed class NetTime : Behaviour
 
     protected override void Start()
     {
-        clock = new NetworkClock(Settings.GetString(NetworkClock.ServerSetting), WallClock.utcNow, timeoutMilliseconds);
+        clock = new NetworkClock(Settings.GetString(NetworkClock.ServerSetting), EngineHost.Current.utcClock, timeoutMilliseconds);
         StartCoroutine(Tick());
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Http;
 using System.Threading.Tasks;
 
@@ -9,7 +8,9 @@ namespace Castaways.Game;
 /// worker thread with a time-out. Until the answer comes, and for good when none comes (no server
 /// set, no network, a time-out, an answer without a date), the clock is the computer's own: reading
 /// it never waits. Its one worker task is the only thing shared with the main thread, which looks at
-/// it when it reads the clock.
+/// it when it reads the clock. The question's round trip is timed on the host's clock, the one the
+/// server's date is set against: a host that keeps a clock of its own (headless) gets the same
+/// answer however long the network or a busy machine took.
 /// </summary>
 public sealed class NetworkClock
 {
@@ -25,8 +26,12 @@ public sealed class NetworkClock
     /// <summary>Why the clock is the computer's own, once that is known; null while asking or after an answer.</summary>
     public string? fallbackReason { get; private set; }
 
-    /// <summary>Starts asking <paramref name="server"/>; a missing or unusable address gives the computer's clock at once.</summary>
-    public NetworkClock(string server, DateTime askedAtUtc, int timeoutMilliseconds = TimeoutMilliseconds)
+    /// <summary>
+    /// Starts asking <paramref name="server"/>; a missing or unusable address gives the computer's
+    /// clock at once. <paramref name="utcClock"/> is the host's clock, read on the worker too when the
+    /// answer comes.
+    /// </summary>
+    public NetworkClock(string server, Func<DateTime> utcClock, int timeoutMilliseconds = TimeoutMilliseconds)
     {
         if (server.Trim().Length == 0)
         {
@@ -38,8 +43,12 @@ public sealed class NetworkClock
             fallbackReason = $"the time server '{server}' ({ServerSetting}) is not an http or https address";
             return;
         }
-        _askedAtUtc = askedAtUtc;
-        _answer = Task.Run(() => Ask(address, timeoutMilliseconds));
+        var askedAtUtc = _askedAtUtc = utcClock();
+        _answer = Task.Run(async () =>
+        {
+            var date = await Ask(address, timeoutMilliseconds).ConfigureAwait(false);
+            return (date, utcClock() - askedAtUtc);
+        });
     }
 
     /// <summary>The worker's question to the server; none when no server is asked.</summary>
@@ -58,10 +67,9 @@ public sealed class NetworkClock
         return _offset is { } offset ? localUtc + offset : localUtc;
     }
 
-    /// <summary>The last "Date" header of the server's answer, and how long the answer took.</summary>
-    public static async Task<(DateTimeOffset date, TimeSpan took)> Ask(Uri server, int timeoutMilliseconds)
+    /// <summary>The last "Date" header of the server's answer.</summary>
+    public static async Task<DateTimeOffset> Ask(Uri server, int timeoutMilliseconds)
     {
-        var watch = Stopwatch.StartNew();
         using var client = new HttpClient { Timeout = TimeSpan.FromMilliseconds(timeoutMilliseconds) };
         using var request = new HttpRequestMessage(HttpMethod.Head, server);
         using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
@@ -69,7 +77,7 @@ public sealed class NetworkClock
         if (response.Headers.TryGetValues("Date", out var values))
             foreach (var value in values)
                 if (DateTimeOffset.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeUniversal, out var parsed)) date = parsed;
-        return (date ?? throw new HttpRequestException($"the answer of {server} carries no date"), watch.Elapsed);
+        return date ?? throw new HttpRequestException($"the answer of {server} carries no date");
     }
 
     private static string Reason(Exception? failure) => failure switch

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Threading.Tasks;
 using Castaways.Desktop.Host;
 
@@ -6,7 +7,9 @@ namespace Castaways.Game.Tests.Desktop;
 /// <summary>
 /// The desktop's opener of pages, run against a stand-in opener that writes down the arguments it
 /// was given: an address reaches it as one argument, whatever it holds, and no shell ever reads it.
+/// The stand-in is a shell script made executable, which Windows has neither of.
 /// </summary>
+[UnsupportedOSPlatform("windows")]
 public sealed class PageOpenerTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("castaways-opener-").FullName;

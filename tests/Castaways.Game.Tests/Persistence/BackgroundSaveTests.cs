@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Castaways.Game.Tests.Fixtures;
 
 namespace Castaways.Game.Tests.Persistence;
@@ -63,7 +64,7 @@ public sealed class BackgroundSaveTests
     }
 
     [Fact]
-    public void The_serializer_warm_up_turns_its_examples_into_bytes_without_a_fault() =>
+    public async Task The_serializer_warm_up_turns_its_examples_into_bytes_without_a_fault() =>
         // A fault would go unseen in the window, which never waits for the warm-up.
-        Assert.True(SerializerWarmUp.Start().Wait(TimeSpan.FromMinutes(1)), "the warm-up did not end");
+        await SerializerWarmUp.Start().WaitAsync(TimeSpan.FromMinutes(1));
 }

@@ -53,11 +53,22 @@ public sealed class NetTimeTests : IDisposable
                 {
                     using var client = await listener.AcceptTcpClientAsync();
                     var stream = client.GetStream();
-                    await stream.ReadAsync(new byte[4096]);
+                    await ReadRequest(stream);
                     await stream.WriteAsync(Encoding.ASCII.GetBytes(answer));
                 }
             });
         return $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+    }
+
+    /// <summary>
+    /// Reads the question up to the blank line that ends its headers (a HEAD question has no body):
+    /// a server that closed with part of it unread would reset the connection instead of closing it,
+    /// and the client could lose the answer.
+    /// </summary>
+    private static async Task ReadRequest(NetworkStream stream)
+    {
+        using var reader = new StreamReader(stream, Encoding.ASCII, leaveOpen: true);
+        while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
     }
 
     private sealed class Stopper(Action stop) : IDisposable
@@ -119,9 +130,13 @@ public sealed class NetTimeTests : IDisposable
     {
         var date = new DateTimeOffset(2031, 5, 17, 9, 30, 0, TimeSpan.Zero);
         var clock = Start(Server($"HTTP/1.1 200 OK\r\nDate: {date.ToString("r", CultureInfo.InvariantCulture)}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+        var asked = _host.engine.utcClock();
         Assert.Equal(Local(), clock.textTime.text);
         await Answered(clock);
         _host.RunFor(2f);
+        // The host's clock stood still while the answer was awaited: the question took none of its
+        // time, however long the network or a busy machine took, so the date is the server's exactly.
+        Assert.Equal(date.UtcDateTime + (_host.engine.utcClock() - asked), clock.GetNetDateTime().ToUniversalTime());
         var shown = DateTime.ParseExact(clock.textTime.text, NetTime.Format, CultureInfo.InvariantCulture);
         // The answer came in the first frame, 2 s of the host's clock ago; the display refreshes every half second.
         Assert.InRange(shown, date.LocalDateTime.AddSeconds(1), date.LocalDateTime.AddSeconds(2.1));
