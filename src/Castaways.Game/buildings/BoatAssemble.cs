@@ -123,9 +123,12 @@ public sealed partial class BoatAssemble : ItemImprovement
     {
         if (task is null) return;
         isBoardingConfirmed = true;
+        bool everyoneBoards = task.needCollectorsCount >= main.resourceCollectorsList.Count(c => c.isNeedSave);
         resourceManager.CreateMoveTask(task);
         if (isShowCompletePanel) ui.ShowBoatAssembleCompletePanel(task.needCollectorsCount);
-        if (showNeedResourcesUI?.btn is not null) showNeedResourcesUI.btn.interactable = true;
+        // Nobody stays behind for another vehicle: there is no next assembly to order.
+        if (everyoneBoards && ui) ui.SetAssembleBoatEnable(false);
+        else if (showNeedResourcesUI?.btn is not null) showNeedResourcesUI.btn.interactable = true;
         // After an instant assembly nobody is assigned here, and there is no crew to release.
         var crew = main.GetCollectorsWorkOnItem(this, -1);
         var first = crew is { Count: > 0 } ? crew[0] : null;

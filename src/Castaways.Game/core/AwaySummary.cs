@@ -25,6 +25,9 @@ public sealed class AwaySummary
         }
         if (after.vehicleWaiting is { } vehicle) summary.waiting.Add(UiTerms.Translate(EscapeLabels.For(vehicle).readyTitleTerm));
         if (after.asleep > 0) summary.waiting.Add(Count("Survivors waiting to be woken", after.asleep));
+        // A vehicle ready to board is the next thing to do: full storages and finished orders would
+        // tell the player to order more, and the survivors wait to climb in, not for new orders.
+        if (after.vehicleWaiting is not null) return summary;
         foreach (var type in after.FullStorages()) summary.waiting.Add($"{Name(type)}: {UiTerms.Translate("storage full")}");
         summary.waiting.Add(after.ordersUnderWay > 0 ? Count("Orders still under way", after.ordersUnderWay) : UiTerms.Translate("Every order is done: the survivors wait for new ones"));
         return summary;

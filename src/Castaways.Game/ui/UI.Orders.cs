@@ -115,10 +115,11 @@ public partial class UI
         if (boatAssembleCompletePanel.activeSelf) soundMusic?.PlaySound(SoundType.rescue);
     }
 
-    /// <summary>Shown when every survivor has been rescued; it leaves the mask as it is.</summary>
+    /// <summary>Shown when every survivor has been rescued; it leaves the mask as it is. With nobody left there is no vehicle to assemble.</summary>
     public void ShowLevelCompletePanel()
     {
         levelCompletePanel.SetActive(true);
+        SetAssembleBoatEnable(false);
         soundMusic?.PlaySound(SoundType.finishGame);
     }
 

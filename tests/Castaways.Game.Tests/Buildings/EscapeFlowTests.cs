@@ -6,7 +6,7 @@ namespace Castaways.Game.Tests.Buildings;
 public class EscapeFlowTests
 {
     [Fact]
-    public void A_vehicle_waiting_for_the_boarding_is_among_what_waits_for_the_player_after_the_time_away()
+    public void A_vehicle_waiting_for_the_boarding_is_all_that_waits_for_the_player_after_the_time_away()
     {
         using var island = EscapeIsland.Load(out var parts, survivors: 3);
         var host = island.host;
@@ -17,10 +17,28 @@ public class EscapeFlowTests
         host.PressWidget(island.ui.assembleBoatBtn);
         Assert.True(host.RunUntil(() => parts.assembly.boatGO is not null, 30));
 
+        // Only the boat: no "every order is done" below it, and nothing that asks for new orders.
         var waiting = AwaySummary.Between(before, IslandTally.Of(island.main), 3600f).waiting;
-        Assert.Equal("The boat is ready!", waiting[0]);
+        Assert.Equal(["The boat is ready!"], waiting);
         host.PressWidget(island.boatAssembledConfirm);
         Assert.Null(IslandTally.Of(island.main).vehicleWaiting);
+    }
+
+    /// <summary>The vehicle seats 4: with 6 on the island, 2 wait for the next one, which the button orders; with 3, nobody does.</summary>
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(3, false)]
+    public void After_the_boarding_is_confirmed_the_assemble_button_is_offered_only_while_somebody_stays_behind(int survivors, bool offered)
+    {
+        using var island = EscapeIsland.Load(out var parts, survivors);
+        var host = island.host;
+        Assert.True(host.RunUntil(() => island.ui.assembleBoatBtn.interactable && parts.assembly.level == 1, 5));
+        host.PressWidget(island.ui.assembleBoatBtn);
+        Assert.True(host.RunUntil(() => parts.assembly.boatGO is not null, 30));
+        host.PressWidget(island.boatAssembledConfirm);
+
+        Assert.Equal(offered, island.ui.assembleBoatBtn.gameObject.activeSelf);
+        if (offered) Assert.True(island.ui.assembleBoatBtn.interactable, "the confirmation makes the next assembly orderable");
     }
 
     [Fact]
@@ -54,13 +72,13 @@ public class EscapeFlowTests
         Assert.True(crew[0].isBusy, "the crew waits at the site until the player confirms");
         Assert.Equal(0, boat.passengersCount);
 
-        island.ui.assembleBoatBtn.interactable = false;
         host.PressWidget(island.boatAssembledConfirm);
         Assert.False(island.ui.boatAssembleCompletePanel.activeSelf);
-        Assert.True(island.ui.assembleBoatBtn.interactable, "the confirmation makes the next assembly orderable");
+        Assert.False(island.ui.assembleBoatBtn.gameObject.activeSelf, "everyone boards this vehicle: no next assembly is offered");
         Assert.True(host.RunUntil(() => boat.passengersCount == 3, 5), "every survivor walks to the boarding place and boards");
         Assert.Empty(island.main.resourceCollectorsList);
         Assert.True(island.ui.levelCompletePanel.activeSelf);
+        Assert.False(island.ui.assembleBoatBtn.gameObject.activeSelf, "the assemble button stays away under the island-complete panel");
         Assert.True(host.RunUntil(() => boat.IsDestroyed, Boat.DepartureSeconds + 1f), "the vehicle sails off and disappears");
         Assert.All(parts.survivors, s => Assert.True(s.IsDestroyed));
 

@@ -137,8 +137,8 @@ public class RateUsTests
         Assert.True(p.island.ui.settingsPanel.activeSelf);
         Assert.False(p.island.ui.settingsPanel.GetComponent<SettingsPanel>()!.rateUsBtn!.activeSelf);
         p.island.host.Step();
-        // The rows below close up where the rating stood, and the window is a row shorter.
+        // The rows below close up where the rating stood, and the window is a row (76) and its gap (8) shorter.
         Assert.Equal(rateBelowLanguage, RowOf("UI Scale").center.Y - RowOf("Language").center.Y, 1f);
-        Assert.Equal(heightBefore - 100f, window.sizeDelta.Y, 0.5f);
+        Assert.Equal(heightBefore - 84f, window.sizeDelta.Y, 0.5f);
     }
 }

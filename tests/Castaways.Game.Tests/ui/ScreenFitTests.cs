@@ -110,6 +110,36 @@ public sealed class ScreenFitTests
         Assert.False(island.ui.settingsPanel.activeSelf, "the close button of the fitted settings window did not close it");
     }
 
+    /// <summary>Where the HUD keeps one top row, the open settings window hides none of it (the chart beside the settings button above all).</summary>
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void The_settings_window_leaves_the_huds_top_row_free(int width, int height)
+    {
+        using var island = Island();
+        var fit = island.ui.GetComponentInChildren<HudFit>()!;
+        foreach (int percent in Scales)
+        {
+            SizeAndScale(island, width, height, percent);
+            if (fit.narrow) continue;
+            island.ui.settingsPanel.SetActive(true);
+            island.host.Step(1);
+            var window = island.ui.settingsPanel.GetComponent<RectTransform>()!.screenRect;
+            foreach (var (name, rect) in HudGroups(island.ui).Where(g => g.rect.yMin > height / 2f))
+                Assert.False(Overlap(window, rect), $"the settings window {Show(window)} covers {name} {Show(rect)} at {width} × {height}, {percent} %");
+            island.ui.settingsPanel.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void On_a_1280_by_720_screen_the_settings_window_fits_under_the_top_row_at_its_full_size()
+    {
+        using var island = Island();
+        SizeAndScale(island, 1280, 720, 100);
+        island.ui.settingsPanel.SetActive(true);
+        island.host.Step(1);
+        Assert.Equal(1f, island.ui.settingsPanel.transform.localScale.X);
+    }
+
     [Fact]
     public void A_narrow_screen_moves_the_chart_and_the_speed_to_a_second_row_and_a_wide_one_keeps_one_row()
     {

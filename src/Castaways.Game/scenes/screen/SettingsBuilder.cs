@@ -8,13 +8,15 @@ namespace Castaways.Game;
 /// </summary>
 public static class SettingsBuilder
 {
-    private static readonly Vector2 RowSize = new(640f, 88f);
-    private const float RowGap = 12f;
+    // Rows low enough that the window fits under the HUD's top bar on a 1280×720 screen.
+    private static readonly Vector2 RowSize = new(640f, 76f);
+    private const float RowGap = 8f;
     private const float RowsPadding = 20f;
 
     public static SettingsPanel Build(Transform parent, UI ui)
     {
         var body = Windows.Build(parent, "Settings Panel", new Vector2(800f, 1050f), "SettingsTitle", ui.ShowHideSettingsPanel, out ui.settingsPanel);
+        ui.settingsPanel.GetComponent<WindowFit>()!.belowTopBar = true;
         var panel = ui.settingsPanel.AddComponent<SettingsPanel>();
         // Stacked, so that the rating's row, once the player has rated, leaves no gap and the window shrinks.
         var stack = Widgets.Rect(body.transform, "Rows", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowSize.X, 0f));
@@ -25,9 +27,9 @@ public static class SettingsBuilder
         Switch(NewRow(rows, "Music"), "Music", SettingsPanel.MusicOnTerm, panel.OnClickMusicBtn, out panel.musicBtnImage, out panel.musicText);
         // The language choice and the keys share a row.
         var languageRow = NewRow(rows, "Language And Keys");
-        HalfRow(Row(languageRow, "Language", ScreenStyle.BlueButton, "LanguageButton", panel.OnClickLanguageBtn).GetComponent<RectTransform>()!, -1f);
+        HalfRow(Row(languageRow, "Language", ScreenStyle.BlueButton, "LanguageButton", panel.OnClickLanguageBtn).GetComponent<RectTransform>()!, -1f, ScreenStyle.ButtonSize);
         var keys = KeyBindingsBuilder.Build(parent);
-        HalfRow(Row(languageRow, "Keys", ScreenStyle.BlueButton, "KeysButton", () => keys.SetActive(true)).GetComponent<RectTransform>()!, 1f);
+        HalfRow(Row(languageRow, "Keys", ScreenStyle.BlueButton, "KeysButton", () => keys.SetActive(true)).GetComponent<RectTransform>()!, 1f, ScreenStyle.ButtonSize);
 
         var rate = RateUsBuilder.Build(parent, ui);
         var rateRow = NewRow(rows, "Rate Us");
@@ -112,7 +114,7 @@ public static class SettingsBuilder
         var rect = InRow(row, name);
         var button = Widgets.Button(rect, ScreenStyle.BlueButton, ScreenStyle.ButtonCorner, onClick);
         button.Clicks();
-        picture = Widgets.Picture(Widgets.Rect(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(88f, 88f)), ScreenSprites.SoundOn);
+        picture = Widgets.Picture(Widgets.Rect(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(RowSize.Y, RowSize.Y)), ScreenSprites.SoundOn);
         caption = Widgets.Label(Widgets.Inset(rect.transform, "Caption", 130f, 24f, 0f, 0f), term, ScreenStyle.ButtonSize, ScreenStyle.ButtonText, TextAnchor.MiddleCenter, term).Shadowed();
     }
 }
