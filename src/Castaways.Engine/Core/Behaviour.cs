@@ -7,7 +7,8 @@ namespace Castaways.Engine;
 /// object first becomes active (at once for a copy or a template, for a loaded scene after every
 /// object exists); <see cref="Start"/> at the start of the first frame step in which it is enabled,
 /// before that step's first <see cref="FixedUpdate"/>; then each frame <see cref="FixedUpdate"/>
-/// (zero or more times), <see cref="Update"/>, <see cref="LateUpdate"/>; <see cref="OnDisable"/> when
+/// (zero or more times), <see cref="Update"/>, <see cref="LateUpdate"/>; <see cref="LateLayout"/> once
+/// after a frame step, when the screen is about to be drawn or looked at; <see cref="OnDisable"/> when
 /// it or its object is switched off; <see cref="OnDestroy"/> at the end of the frame it is destroyed in.
 /// </summary>
 public abstract class Behaviour : Component
@@ -43,6 +44,14 @@ public abstract class Behaviour : Component
     protected virtual void Update() { }
     protected virtual void FixedUpdate() { }
     protected virtual void LateUpdate() { }
+
+    /// <summary>
+    /// Places what this behaviour shows on the screen. It runs after <see cref="LateUpdate"/>, at most
+    /// once after a frame step, and only once the screen is drawn, a point on it is hit-tested or a
+    /// widget's place is read: a run without a window steps many frames that nobody looks at.
+    /// </summary>
+    protected virtual void LateLayout() { }
+
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
     protected virtual void OnApplicationFocus(bool hasFocus) { }
@@ -57,6 +66,7 @@ public abstract class Behaviour : Component
     internal void CallUpdate() => Update();
     internal void CallFixedUpdate() => FixedUpdate();
     internal void CallLateUpdate() => LateUpdate();
+    internal void CallLateLayout() => LateLayout();
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);

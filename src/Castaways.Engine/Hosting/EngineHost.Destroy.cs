@@ -54,6 +54,7 @@ public sealed partial class EngineHost
         _updates.Compact();
         _fixedUpdates.Compact();
         _lateUpdates.Compact();
+        _lateLayouts.Compact();
         Invokes.DropDestroyed();
     }
 
@@ -111,6 +112,7 @@ public sealed partial class EngineHost
             _updates.MarkDestroyed();
             _fixedUpdates.MarkDestroyed();
             _lateUpdates.MarkDestroyed();
+            _lateLayouts.MarkDestroyed();
         }
         try
         {

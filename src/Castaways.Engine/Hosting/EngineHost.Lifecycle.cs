@@ -124,6 +124,7 @@ public sealed partial class EngineHost
             if (_updates.Wants(type)) _updates.Insert(b);
             if (_fixedUpdates.Wants(type)) _fixedUpdates.Insert(b);
             if (_lateUpdates.Wants(type)) _lateUpdates.Insert(b);
+            if (_lateLayouts.Wants(type)) _lateLayouts.Insert(b);
         }
         _newBehaviours.Clear();
     }

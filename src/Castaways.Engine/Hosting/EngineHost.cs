@@ -14,7 +14,8 @@ namespace Castaways.Engine;
 /// (each <c>FixedUpdate</c>, the <see cref="FramePhase.FixedStep"/> systems, <c>WaitForFixedUpdate</c>
 /// routines); the <see cref="FramePhase.BeforeUpdate"/> systems; <c>Update</c>; due delayed calls;
 /// routines waiting on a frame, a time or a condition; animation; tweens; <c>LateUpdate</c>; drawing;
-/// <c>WaitForEndOfFrame</c> routines; deferred destruction; a scene activation that is due.
+/// <c>WaitForEndOfFrame</c> routines; deferred destruction; a scene activation that is due. The
+/// screen's placement (<c>LateLayout</c>) is left for <see cref="LayOut"/>, which drawing and hit tests call.
 /// </remarks>
 public sealed partial class EngineHost : IDisposable
 {
@@ -28,6 +29,7 @@ public sealed partial class EngineHost : IDisposable
     private readonly BehaviourList _updates = new("Update");
     private readonly BehaviourList _fixedUpdates = new("FixedUpdate");
     private readonly BehaviourList _lateUpdates = new("LateUpdate");
+    private readonly BehaviourList _lateLayouts = new("LateLayout");
     private readonly List<Behaviour> _newBehaviours = new();
     private readonly List<Behaviour> _startQueue = new();
     private long _serial;
@@ -188,6 +190,7 @@ public sealed partial class EngineHost : IDisposable
             RunSystems(FramePhase.Animation);
             RunSystems(FramePhase.Tweens);
             RunList(_lateUpdates, static b => b.CallLateUpdate());
+            layoutDue = true;
             RunSystems(FramePhase.Render);
             Routines.ResumeEndOfFrame();
             ProcessDestroys();
@@ -197,6 +200,21 @@ public sealed partial class EngineHost : IDisposable
             inFrame = false;
         }
         Scenes.EndOfFrame();
+    }
+
+    /// <summary>A frame step has run since the screen's placement last ran.</summary>
+    internal bool layoutDue { get; private set; } = true;
+
+    /// <summary>
+    /// Runs every <c>LateLayout</c> when a frame step has run since they last ran: before the screen
+    /// is drawn or hit-tested, and whenever a widget's place is read. Places read while it runs are
+    /// those it has reached so far, as in a frame's <c>LateUpdate</c>.
+    /// </summary>
+    public void LayOut()
+    {
+        if (!layoutDue) return;
+        layoutDue = false;
+        RunList(_lateLayouts, static b => b.CallLateLayout());
     }
 
     private void RunFixedRounds()

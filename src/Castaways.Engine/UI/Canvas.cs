@@ -24,8 +24,11 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            // Asked for by every widget every frame, and it changes only with the window's size or the player's scale.
-            var screen = EngineHost.Current.screen;
+            // Asked for by every widget every frame, and it changes only with the window's size or the player's scale,
+            // which the screen's placement may set.
+            var host = EngineHost.Current;
+            if (host.layoutDue) host.LayOut();
+            var screen = host.screen;
             var inputs = (screen.width, screen.height, referenceResolution, matchWidthOrHeight, userScale);
             if (inputs != _scaledFor)
             {

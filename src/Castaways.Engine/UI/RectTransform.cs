@@ -107,6 +107,7 @@ public sealed class RectTransform : Component
     {
         get
         {
+            LayOutScreen();
             if (Kept(ref _layoutKept)) return _layout;
             _layout = LayoutRectNow();
             Keep(ref _layoutKept);
@@ -131,11 +132,19 @@ public sealed class RectTransform : Component
     {
         get
         {
+            LayOutScreen();
             if (Kept(ref _screenKept)) return _screen;
             _screen = ScreenRectNow();
             Keep(ref _screenKept);
             return _screen;
         }
+    }
+
+    /// <summary>A place read after a frame step is the one the screen's placement gives it after that step.</summary>
+    private static void LayOutScreen()
+    {
+        var host = EngineHost.Current;
+        if (host.layoutDue) host.LayOut();
     }
 
     // Widgets are asked for their rectangles many times a frame and change far less often. A

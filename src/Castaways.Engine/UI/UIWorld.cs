@@ -20,6 +20,7 @@ public sealed class UIWorld
     /// </summary>
     private void Extract(List<UIDrawItem> into, out int modalFloor)
     {
+        EngineHost.Current.LayOut();
         var screen = new Rect(0f, 0f, Screen.width, Screen.height);
         var ordered = canvases.Where(c => c.isActiveAndEnabled).OrderBy(c => c.sortingOrder).ThenBy(c => c.serial).ToList();
         int floor = -1;

@@ -14,7 +14,7 @@ public sealed class TipsUnderWindows : Behaviour
 
     private readonly OpenWindows _windows = new();
 
-    protected override void LateUpdate()
+    protected override void LateLayout()
     {
         bool shown = !_windows.AnyBut(orderList);
         if (tips.activeSelf != shown) tips.SetActive(shown);

@@ -18,7 +18,7 @@ public sealed class CanvasFit : Behaviour
 
     protected override void Awake() => Fit();
 
-    protected override void LateUpdate() => Fit();
+    protected override void LateLayout() => Fit();
 
     public void Fit()
     {

@@ -148,8 +148,8 @@ public sealed class CraftPanelUI : MainRefs
     /// <summary>Moves back over the item, which has moved on the screen, staying on the screen.</summary>
     public void OnCameraChanged() => Place();
 
-    // Placed afresh every frame, so that a panel pushed aside by the survivor card or another panel comes back once they go.
-    protected override void LateUpdate() => Place();
+    // Placed afresh at every layout, so that a panel pushed aside by the survivor card or another panel comes back once they go.
+    protected override void LateLayout() => Place();
 
     private void Place()
     {

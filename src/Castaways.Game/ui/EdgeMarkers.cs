@@ -5,8 +5,9 @@ namespace Castaways.Game;
 /// of sight: the items of running orders, an order that has just completed, the escape assembly
 /// when it can be ordered, and the escape vehicle while it waits and the survivors board. Each
 /// points at its target and keeps clear of the HUD's shown parts, the progress panels and the other markers; a click
-/// glides the camera there.
+/// glides the camera there. They are placed after the panels they keep clear of.
 /// </summary>
+[ExecutionOrder(GameExecutionOrder.AroundTheScreen)]
 public sealed class EdgeMarkers : MainRefs
 {
     /// <summary>Seconds a completed order keeps its marker.</summary>
@@ -67,15 +68,25 @@ public sealed class EdgeMarkers : MainRefs
 
     /// <summary>The markers shown now, with the target each one points at.</summary>
     public IEnumerable<(Transform target, Button button)> Shown()
-        => _markers.Where(m => m.button.gameObject.activeSelf && m.target is not null).Select(m => (m.target!, m.button));
+    {
+        EngineHost.Current.LayOut();
+        return _markers.Where(m => m.button.gameObject.activeSelf && m.target is not null).Select(m => (m.target!, m.button)).ToList();
+    }
 
     protected override void Start() => SetRefs();
 
+    // When an order completed is noted every frame; where the markers stand only when the screen is laid out.
     protected override void LateUpdate()
     {
         this.EnsureRefs();
-        if (main is null || ui is null || main.mainCamera is null) return;
+        if (main is null || ui is null) return;
         TrackCompletions();
+    }
+
+    protected override void LateLayout()
+    {
+        this.EnsureRefs();
+        if (main is null || ui is null || main.mainCamera is null) return;
         var rect = GetComponent<RectTransform>()!;
         float scale = rect.PixelsPerUnit();
         var screen = rect.screenRect;

@@ -28,11 +28,28 @@ public sealed class HudFit : ScreenFit
     private readonly WidgetWatch _watch = new();
     private bool _watchesItself;
 
+    private bool _narrow;
+    private float _scale = 1f;
+
     /// <summary>The second row is in use.</summary>
-    public bool narrow { get; private set; }
+    public bool narrow
+    {
+        get
+        {
+            EngineHost.Current.LayOut();
+            return _narrow;
+        }
+    }
 
     /// <summary>The HUD's own scale on top of the canvas's.</summary>
-    public float scale { get; private set; } = 1f;
+    public float scale
+    {
+        get
+        {
+            EngineHost.Current.LayOut();
+            return _scale;
+        }
+    }
 
     /// <summary>Puts <paramref name="rect"/> at <paramref name="narrowPosition"/> when the second row is in use, where it stands now otherwise.</summary>
     public void MoveWhenNarrow(RectTransform rect, Vector2 narrowPosition) => _moves.Add((rect, rect.anchoredPosition, narrowPosition));
@@ -91,16 +108,16 @@ public sealed class HudFit : ScreenFit
         var rect = FittedCanvas(out var canvas);
         var room = canvas?.canvasRect.size ?? new Vector2(Screen.width, Screen.height);
         float wide = Share(room, wideRoom), second = Share(room, narrowRoom);
-        narrow = second > wide;
-        scale = Math.Max(wide, second);
-        foreach (var (moved, widePosition, narrowPosition) in _moves) moved.anchoredPosition = narrow ? narrowPosition : widePosition;
+        _narrow = second > wide;
+        _scale = Math.Max(wide, second);
+        foreach (var (moved, widePosition, narrowPosition) in _moves) moved.anchoredPosition = _narrow ? narrowPosition : widePosition;
         // Laid out on a room larger by the shrink, then shrunk about the centre: the corners stay the screen's.
         rect.anchorMin = Vector2.Zero;
         rect.anchorMax = Vector2.One;
         rect.pivot = new Vector2(0.5f);
         rect.sizeDelta = room * (1f / scale - 1f);
         rect.anchoredPosition = Vector2.Zero;
-        transform.localScale = new Vector3(scale, scale, 1f);
+        transform.localScale = new Vector3(_scale, _scale, 1f);
     }
 
     /// <summary>How much of <paramref name="need"/> fits into <paramref name="room"/>, at most all of it.</summary>

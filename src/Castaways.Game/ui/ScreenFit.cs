@@ -1,14 +1,14 @@
 namespace Castaways.Game;
 
 /// <summary>
-/// A widget that fits itself to the room its canvas gives it, when it shows and again every frame,
-/// since the window and the player's UI scale may change at any time.
+/// A widget that fits itself to the room its canvas gives it, when it shows and again whenever the
+/// screen is laid out, since the window and the player's UI scale may change at any time.
 /// </summary>
 public abstract class ScreenFit : Behaviour
 {
     protected override void OnEnable() => Fit();
 
-    protected override void LateUpdate() => Fit();
+    protected override void LateLayout() => Fit();
 
     public abstract void Fit();
 

@@ -4,7 +4,7 @@ namespace Castaways.Game;
 /// Lines up the shown children of its object one after another, so that hiding one (a cost row,
 /// the count panel of an unbuilt storage) closes the gap instead of leaving a hole. Children keep
 /// their own sizes; with <see cref="fitToContent"/> the object takes the length of what it holds.
-/// It lays out after every frame's updates.
+/// It lays out with the rest of the screen.
 /// </summary>
 public sealed class StackLayout : Behaviour
 {
@@ -22,7 +22,7 @@ public sealed class StackLayout : Behaviour
 
     protected override void Start() => Arrange();
 
-    protected override void LateUpdate() => Arrange();
+    protected override void LateLayout() => Arrange();
 
     /// <summary>Places the shown children now.</summary>
     public void Arrange()

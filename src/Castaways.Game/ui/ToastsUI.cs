@@ -35,12 +35,20 @@ public sealed class ToastsUI : Behaviour
     private readonly OpenWindows _windows = new();
     private HudFit? _hud;
     private int _shown;
+    private bool _windowsAtLayout;
 
     /// <summary>The lines of the notices waiting or shown now, oldest first.</summary>
     public IEnumerable<string> texts => _stack.toasts.Select(t => t.line);
 
     /// <summary>The toasts drawn now, in pixels, the newest first.</summary>
-    public IEnumerable<Rect> shownRects => _widgets.Where(w => w.rect.sceneObject.activeSelf).Select(w => w.rect.screenRect);
+    public IEnumerable<Rect> shownRects
+    {
+        get
+        {
+            EngineHost.Current.LayOut();
+            return _widgets.Where(w => w.rect.sceneObject.activeSelf).Select(w => w.rect.screenRect).ToList();
+        }
+    }
 
     /// <summary>Tells a notice: posted to the host's <see cref="NoticeFeed"/>, and shown unless the settings switched the notices on the screen off.</summary>
     public void Show(string text)
@@ -51,14 +59,17 @@ public sealed class ToastsUI : Behaviour
         Layout();
     }
 
+    // A toast posted is placed at once, so that it counts among the shown from its first frame, and the
+    // toasts are placed again when a window opens or closes; otherwise they move with the rest of the
+    // screen. In between they age by the room the last placement found.
     protected override void Update()
     {
         Watch();
         _stack.Tick(Time.unscaledDeltaTime, _shown);
-        Layout();
+        if (_stack.toasts.Count > 0 && _windows.Any() != _windowsAtLayout) Layout();
     }
 
-    protected override void LateUpdate() => Layout();
+    protected override void LateLayout() => Layout();
 
     protected override void OnDestroy()
     {
@@ -137,6 +148,7 @@ public sealed class ToastsUI : Behaviour
         blockers.AddRange(_windows.Rects());
         var (shown, bottom) = ToastPlacement.Place(folder.screenRect, _hud?.TopBar() ?? 0f, size * ppu, Gap * ppu, _stack.toasts.Count, blockers);
         _shown = shown;
+        _windowsAtLayout = _windows.Any();
         for (int k = 0; k < _widgets.Count; k++)
         {
             var (rect, text, back) = _widgets[k];
