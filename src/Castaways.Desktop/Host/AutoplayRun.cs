@@ -34,7 +34,8 @@ public static class AutoplayRun
             }
             // Without a named scene the game starts as a player's does: the loader opens the island the save names.
             if (!GameBoot.OpenFirstScene(host, options, error)) return 2;
-            run = Play(host, seconds, options.seed, Console.WriteLine, content: content);
+            // A temporary folder goes with the run, whatever the check finds: its launch questions need not wait for it.
+            run = Play(host, seconds, options.seed, Console.WriteLine, content: content, answerAfterCheck: keepSave);
             // The game is left as a player leaves it, so the folder opens in the window where the run ended.
             host.SendApplicationQuit();
         }
@@ -92,7 +93,8 @@ public static class AutoplayRun
     /// of the last of them is not confirmed).
     /// </summary>
     /// <param name="content">A content check still under way, waited for as <see cref="HeadlessContentCheck"/> says.</param>
-    public static AutoplayRunReport Play(EngineHost host, float seconds, int seed, Action<string> progress, int islands = int.MaxValue, HeadlessContentCheck? content = null)
+    /// <param name="answerAfterCheck">Whether a launch question waits for the check: an answer is written to the data folder.</param>
+    public static AutoplayRunReport Play(EngineHost host, float seconds, int seed, Action<string> progress, int islands = int.MaxValue, HeadlessContentCheck? content = null, bool answerAfterCheck = true)
     {
         var run = new AutoplayRunReport { seed = seed };
         UI? played = null;
@@ -105,7 +107,7 @@ public static class AutoplayRun
                 errorsBefore = host.log.errorCount;
                 run.islands.Add(Seat(host, seed, confirmLevelEnd: run.escapes + 1 < islands, progress).report);
             }
-            else if (SceneManager.GetActiveScene().name == GameScenes.LoadingScene) PressThroughLaunch(content is null ? null : content.Join);
+            else if (SceneManager.GetActiveScene().name == GameScenes.LoadingScene) PressThroughLaunch(content is not null && answerAfterCheck ? content.Join : null);
             else if (UI.shared is not { IsDestroyed: false })
             {
                 Debug.LogError($"The scene {SceneManager.GetActiveScene().name} has no game screen to play through.");

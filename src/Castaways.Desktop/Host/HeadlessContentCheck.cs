@@ -8,8 +8,8 @@ namespace Castaways.Desktop.Host;
 /// host, builds its first scene and steps through the loader. Until the check has passed, what the
 /// run prints is held back, so that a broken content file still ends the run with its one error line
 /// and nothing else; and the run waits for the check before the island takes over from the loader
-/// and before the scripted player answers a launch question (a broken save's new game would be
-/// written to the data folder).
+/// and before the scripted player answers a launch question in a data folder that is kept (a broken
+/// save's new game would be written to it).
 /// </summary>
 public sealed class HeadlessContentCheck
 {

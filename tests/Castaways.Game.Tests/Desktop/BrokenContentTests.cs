@@ -32,8 +32,10 @@ public sealed class ProgramCopy : IDisposable
 
     public string Content(string relative) => Path.Combine(folder, "content", relative);
 
-    public (int exit, string output, string error) Run(params string[] args)
-        => ProgramProcess.Run(folder, args, new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(folder, "mesa") });
+    public (int exit, string output, string error) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    public (int exit, string output, string error) Run(Dictionary<string, string> environment, params string[] args)
+        => ProgramProcess.Run(folder, args, new Dictionary<string, string>(environment) { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(folder, "mesa") });
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
@@ -88,6 +90,18 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
         }
     }
 
+    /// <summary>A scripted game in a temporary folder answers the launch without waiting for the check: the same one line, and the folder is gone.</summary>
+    [Theory, MemberData(nameof(Cases))]
+    public void Autoplay_in_a_temporary_folder_on_a_broken_content_file_is_the_same_one_line_and_leaves_no_folder(string file, string find, string? replace, string line)
+    {
+        var temp = Directory.CreateDirectory(Path.Combine(_data, "tmp")).FullName;
+        var (exit, output, error) = RunBroken(file, find, replace, new Dictionary<string, string> { ["TMPDIR"] = temp }, "--headless", "--autoplay", "--seconds", "5");
+        Assert.True(exit == 5, $"exit {exit}\n{output}{error}");
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith(line, Assert.Single(error.TrimEnd('\n').Split('\n')));
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
+    }
+
     /// <summary>Some files are found broken only when the island is built, after the window opened: the window closes with the same line.</summary>
     [DisplayTheory, MemberData(nameof(Cases))]
     public void In_the_window_a_broken_content_file_is_the_same_one_line_and_exit_5(string file, string find, string? replace, string line)
@@ -102,6 +116,9 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
     }
 
     private (int exit, string output, string error) RunBroken(string file, string find, string? replace, params string[] args)
+        => RunBroken(file, find, replace, new Dictionary<string, string>(), args);
+
+    private (int exit, string output, string error) RunBroken(string file, string find, string? replace, Dictionary<string, string> environment, params string[] args)
     {
         var path = _program.Content(file);
         var original = File.ReadAllText(path);
@@ -110,7 +127,7 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
         else File.WriteAllText(path, original.Replace(find, replace));
         try
         {
-            return _program.Run(args);
+            return _program.Run(environment, args);
         }
         finally
         {
