@@ -26,7 +26,7 @@ public static class AutoplayRun
         AutoplayRunReport run;
         try
         {
-            using var host = GameBoot.CreateHost(options with { dataFolder = folder });
+            using var host = GameBoot.CreateHost(options with { dataFolder = folder }, drawn: false);
             if (LaunchChecks.AutoplayScene(options.scene, host.Scenes.buildList) is { } refusal)
             {
                 error.WriteLine(refusal);

@@ -6,12 +6,14 @@ namespace Castaways.Desktop.Host;
 /// <summary>Creates the engine host for a run and opens the first scene.</summary>
 public static class GameBoot
 {
-    public static EngineHost CreateHost(LaunchOptions options)
+    /// <param name="drawn">False for a run without a window (see <see cref="EngineHost.drawn"/>).</param>
+    public static EngineHost CreateHost(LaunchOptions options, bool drawn = true)
     {
         var host = new EngineHost(options.seed, options.dataFolder, logToConsole: true, logFileName: ProgramFiles.LogFile)
         {
             // Saves are written off the main thread; the host waits for them when it ends.
             fileWriter = new BackgroundFileWriter(),
+            drawn = drawn,
         };
         GameScenes.Register(host);
         ShowcaseScenes.Register(host);

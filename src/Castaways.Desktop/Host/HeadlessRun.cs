@@ -6,7 +6,7 @@ public static class HeadlessRun
     /// <param name="content">The content check made meanwhile, waited for once the loader has handed over.</param>
     public static int Run(LaunchOptions options, float seconds, TextWriter error, HeadlessContentCheck content)
     {
-        using var host = GameBoot.CreateHost(options);
+        using var host = GameBoot.CreateHost(options, drawn: false);
         if (!GameBoot.OpenFirstScene(host, options, error)) return 2;
         const float frame = 0.05f;
         float nextReport = 10f;

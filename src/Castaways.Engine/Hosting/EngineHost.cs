@@ -94,6 +94,13 @@ public sealed partial class EngineHost : IDisposable
 
     public string? dataFolder { get; }
 
+    /// <summary>
+    /// Whether anything draws this host's frames. A run without a window sets it off, and what only a
+    /// drawing shows is then left undone: particles are neither released nor moved, and the game
+    /// builds no mesh for the ground. Nothing the game decides reads them.
+    /// </summary>
+    public bool drawn { get; set; } = true;
+
     /// <summary>The folder of the bundles shipped with the program; tests may point it elsewhere.</summary>
     public string streamingAssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "bundles");
 

@@ -18,6 +18,9 @@ public static class Application
 
     public static bool isPlaying => true;
 
+    /// <summary>Whether anything draws the frames (see <see cref="EngineHost.drawn"/>).</summary>
+    public static bool isDrawn => Host.drawn;
+
     /// <summary>Asks the host to close after this frame; the behaviours hear <c>OnApplicationQuit</c> first.</summary>
     public static void Quit() => Host.RequestQuit();
 

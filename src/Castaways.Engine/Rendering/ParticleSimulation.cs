@@ -4,17 +4,20 @@ namespace Castaways.Engine;
 internal sealed class ParticleSimulation
 {
     private RenderWorld? _world;
+    private EngineHost? _host;
 
     public static ParticleSimulation Of(EngineHost host) => host.FrameSystem<ParticleSimulation>(FramePhase.Animation, static (s, h) =>
     {
         // Animation runs first, so particles that a clip event emits move in the same frame.
         AnimationSystem.Of(h);
         s._world = RenderWorld.Of(h);
+        s._host = h;
         return s.Tick;
     });
 
     private void Tick()
     {
+        if (!_host!.drawn) return;
         float dt = Time.deltaTime;
         var systems = _world!.particleSystems;
         for (int i = 0; i < systems.Count; i++)

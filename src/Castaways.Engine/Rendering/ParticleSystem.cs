@@ -7,7 +7,7 @@ namespace Castaways.Engine;
 /// (after animation events, so chips emitted by a clip event fly in the same frame); the desktop
 /// host draws them. <see cref="Play"/> starts the stream of <see cref="emissionRate"/> particles a
 /// second, <see cref="Stop"/> ends it and lets the live ones finish; <see cref="Emit"/> releases a
-/// burst at once, playing or not.
+/// burst at once, playing or not. A host that nothing draws (<see cref="EngineHost.drawn"/>) has no particles.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -71,10 +71,10 @@ public sealed class ParticleSystem : Behaviour
 
     public void Clear() => _particles.Clear();
 
-    /// <summary>Releases <paramref name="count"/> particles at once (up to <see cref="maxParticles"/> alive).</summary>
+    /// <summary>Releases <paramref name="count"/> particles at once (up to <see cref="maxParticles"/> alive); none where nothing is drawn.</summary>
     public void Emit(int count)
     {
-        if (!isActiveAndEnabled) return;
+        if (!isActiveAndEnabled || !sceneObject.host.drawn) return;
         _random ??= new RandomSource(unchecked((int)serial * 7919 + 17));
         var origin = transform.position;
         var rotation = transform.rotation;

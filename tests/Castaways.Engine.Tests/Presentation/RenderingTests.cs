@@ -8,6 +8,14 @@ public sealed class ChipEmitter : Behaviour
     public void ShowWoodChopVFX() => chips!.Emit(15);
 }
 
+/// <summary>Notes the chopping swing's impacts, beside the emitter that bursts the chips.</summary>
+public sealed class EventRecorder : Behaviour
+{
+    public List<string> heard = new();
+
+    public void ShowWoodChopVFX() => heard.Add(nameof(ShowWoodChopVFX));
+}
+
 public class RenderingTests
 {
     [Fact]
@@ -135,6 +143,35 @@ public class RenderingTests
         animator!.enabled = false;
         host.RunFor(0.6f);
         Assert.Equal(0, chips.particleCount);
+    }
+
+    [Fact]
+    public void Where_nothing_draws_a_clip_event_still_reaches_its_receiver_and_no_particle_is_released()
+    {
+        using var host = new HeadlessHost(frameLength: 0.02f);
+        host.engine.drawn = false;
+        ParticleSystem? chips = null, smoke = null;
+        var heard = new List<string>();
+        host.LoadScene("Chop", _ =>
+        {
+            var figure = new SceneObject("Figure");
+            chips = figure.AddComponent<ParticleSystem>();
+            figure.AddComponent<ChipEmitter>().chips = chips;
+            figure.AddComponent<EventRecorder>().heard = heard;
+            var c = new AnimatorController("Chop");
+            c.AddState("Chop", new AnimationClip("Chop", 0.2f, loop: true).AddEvent(0.5f, "ShowWoodChopVFX"));
+            figure.AddComponent<Animator>().controller = c;
+            smoke = new SceneObject("Smoke").AddComponent<ParticleSystem>();
+            smoke.emissionRate = 50f;
+        });
+        smoke!.Play();
+        chips!.Emit(10);
+        // Two impacts of the swing, at 0.1 s and 0.3 s.
+        host.RunFor(0.4f);
+        Assert.Equal(2, heard.Count);
+        Assert.True(smoke.isPlaying);
+        Assert.Equal(0, chips.particleCount);
+        Assert.Equal(0, smoke.particleCount);
     }
 
     [Fact]

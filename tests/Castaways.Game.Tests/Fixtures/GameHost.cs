@@ -7,9 +7,11 @@ internal static class GameHost
     /// Opens <paramref name="scene"/>. The loading scene opens as for a player who answered the
     /// privacy agreement at an earlier launch, unless <paramref name="firstLaunch"/> asks for the first.
     /// </summary>
-    public static HeadlessHost Open(string scene, int seed = 0, string? dataFolder = null, float frameLength = HeadlessHost.DefaultFrameLength, bool firstLaunch = false)
+    /// <param name="drawn">Off for a run that nothing draws, as the program runs without a window.</param>
+    public static HeadlessHost Open(string scene, int seed = 0, string? dataFolder = null, float frameLength = HeadlessHost.DefaultFrameLength, bool firstLaunch = false, bool drawn = true)
     {
         var host = new HeadlessHost(seed, dataFolder, frameLength);
+        host.engine.drawn = drawn;
         GameScenes.Register(host.engine);
         ShowcaseScenes.Register(host.engine);
         if (!firstLaunch) LaunchedBefore(host);

@@ -36,6 +36,30 @@ public class AutoplayTests
         Assert.Contains("\"escapeTime\"", report.ToJson());
     }
 
+    /// <summary>Without a window nothing draws: the particles and the ground's mesh are left out, and the game goes exactly as a drawn one.</summary>
+    [Fact]
+    public void A_game_that_nothing_draws_plays_the_same_as_a_drawn_one_without_particles_or_a_ground_mesh()
+    {
+        (string report, bool particles, bool groundMesh) Play(bool drawn)
+        {
+            using var host = GameHost.Open(GameScenes.FirstIsland, seed: 4, frameLength: AutoplayRun.FrameLength, drawn: drawn);
+            bool released = false;
+            var world = RenderWorld.Of(host.engine);
+            host.engine.AddSystem(FramePhase.Render, () => released |= world.VisibleParticleSystems().Any(s => s.particleCount > 0));
+            var run = AutoplayRun.Play(host.engine, 900f, seed: 4, _ => { }, islands: 1);
+            var ground = EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true).Single(r => r.name == "Island");
+            return (run.ToJson(), released, ground.mesh is not null);
+        }
+
+        var drawn = Play(drawn: true);
+        var undrawn = Play(drawn: false);
+        Assert.True(drawn.particles, "the drawn game released no particles in 900 s: the comparison shows nothing");
+        Assert.True(drawn.groundMesh);
+        Assert.False(undrawn.particles);
+        Assert.False(undrawn.groundMesh);
+        Assert.Equal(drawn.report, undrawn.report);
+    }
+
     [Fact]
     public void A_game_played_for_a_while_comes_back_as_it_was_in_the_next_session()
     {

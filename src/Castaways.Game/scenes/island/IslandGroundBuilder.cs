@@ -24,7 +24,9 @@ public static class IslandGroundBuilder
         }
         ground.AddComponent<NavWalkable>();
         var land = new SceneObject("Island");
-        land.AddComponent<MeshRenderer>().mesh = Mesh(plan, island.file);
+        var landShape = land.AddComponent<MeshRenderer>();
+        // Only a drawing shows the ground's facets; nothing walks on or hits the mesh.
+        if (Application.isDrawn) landShape.mesh = Mesh(plan, island.file);
         foreach (var patch in plan.patches)
             Shapes.Part(land.transform, patch.name, PrimitiveShape.Cylinder, new Vector3(patch.at.X, patch.height, patch.at.Y), new Vector3(patch.size.X, 0.01f, patch.size.Y), patch.colour);
         foreach (var pond in plan.ponds) Pond(pond);
