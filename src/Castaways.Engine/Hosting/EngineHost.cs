@@ -25,7 +25,8 @@ public sealed partial class EngineHost : IDisposable
 
     private object?[] _locals = new object?[32];
     private object?[] _services = new object?[32];
-    private readonly Dictionary<FramePhase, List<Action>> _systems = new();
+    // By phase: every frame step asks for each phase's systems, several times.
+    private readonly List<Action>[] _systems = Enum.GetValues<FramePhase>().Select(_ => new List<Action>()).ToArray();
     private readonly BehaviourList _updates = new("Update");
     private readonly BehaviourList _fixedUpdates = new("FixedUpdate");
     private readonly BehaviourList _lateUpdates = new("LateUpdate");
@@ -162,16 +163,9 @@ public sealed partial class EngineHost : IDisposable
     }
 
     /// <summary>Runs <paramref name="tick"/> at <paramref name="phase"/> of every frame step.</summary>
-    public void AddSystem(FramePhase phase, Action tick)
-    {
-        if (!_systems.TryGetValue(phase, out var list)) _systems[phase] = list = new List<Action>();
-        list.Add(tick);
-    }
+    public void AddSystem(FramePhase phase, Action tick) => _systems[(int)phase].Add(tick);
 
-    public void RemoveSystem(FramePhase phase, Action tick)
-    {
-        if (_systems.TryGetValue(phase, out var list)) list.Remove(tick);
-    }
+    public void RemoveSystem(FramePhase phase, Action tick) => _systems[(int)phase].Remove(tick);
 
     /// <summary>Runs one frame step of <paramref name="unscaledDelta"/> seconds of real time.</summary>
     public void Step(float unscaledDelta)
@@ -253,7 +247,7 @@ public sealed partial class EngineHost : IDisposable
 
     private void RunSystems(FramePhase phase)
     {
-        if (!_systems.TryGetValue(phase, out var list)) return;
+        var list = _systems[(int)phase];
         for (int i = 0; i < list.Count; i++)
         {
             try

@@ -11,6 +11,11 @@ public sealed class NavObstacle : Behaviour
     [NonSerialized] internal readonly List<int> carvedCells = new();
     [NonSerialized] internal ShapeVolume? applied;
 
+    // The box last worked out, and what it was worked out from: the navigation asks every frame.
+    [NonSerialized] private ShapeVolume _box;
+    [NonSerialized] private int _boxVersion = -1;
+    [NonSerialized] private Vector3 _boxCenter, _boxSize;
+
     /// <summary>Centre of the box in the object's local space.</summary>
     public Vector3 center { get; set; }
 
@@ -23,8 +28,14 @@ public sealed class NavObstacle : Behaviour
     internal ShapeVolume? Wanted()
     {
         if (!carving || !enabled || IsDestroyed || !sceneObject.activeInHierarchy) return null;
-        var half = Vector3.Abs(size * transform.lossyScale) * 0.5f;
-        return ShapeVolume.Box(transform.TransformPoint(center), transform.rotation, half);
+        var t = transform;
+        // A kept world matrix of the same version means nothing here or above has moved since.
+        if (t.worldKept && t.worldVersion == _boxVersion && center == _boxCenter && size == _boxSize) return _box;
+        var half = Vector3.Abs(size * t.lossyScale) * 0.5f;
+        _box = ShapeVolume.Box(t.TransformPoint(center), t.rotation, half);
+        _ = t.localToWorldMatrix;
+        (_boxVersion, _boxCenter, _boxSize) = (t.worldVersion, center, size);
+        return _box;
     }
 
     protected internal override void OnAttached() => NavWorld.Of(sceneObject.host).AddObstacle(this);

@@ -64,6 +64,43 @@ public class NavMeshTests
         Assert.Equal(10f, path.length, 3);
     }
 
+    /// <summary>The grid follows a wall however it comes to stand elsewhere: moved itself, carried by its parent, or resized.</summary>
+    [Fact]
+    public void A_wall_moved_carried_by_its_parent_or_resized_carves_where_it_stands_now()
+    {
+        using var host = new HeadlessHost();
+        NavObstacle? wall = null;
+        SceneObject? holder = null;
+        host.LoadScene("Moving wall", _ =>
+        {
+            Ground();
+            holder = new SceneObject("Holder");
+            wall = Wall(Vector3.Zero, new Vector3(1, 2, 2));
+            wall.transform.SetParent(holder.transform);
+        });
+        bool Blocked(float x, float z) => !NavMesh.SamplePosition(new Vector3(x, 0, z), 0.05f, out _);
+        host.Step();
+        Assert.True(Blocked(0, 0));
+
+        wall!.transform.position = new Vector3(3, 0, 0);
+        host.Step();
+        Assert.False(Blocked(0, 0));
+        Assert.True(Blocked(3, 0));
+
+        holder!.transform.position = new Vector3(0, 0, -4);
+        host.Step();
+        Assert.False(Blocked(3, 0));
+        Assert.True(Blocked(3, -4));
+
+        wall.size = new Vector3(1, 2, 6);
+        host.Step();
+        Assert.True(Blocked(3, -6.5f));
+        wall.center = new Vector3(-3, 0, 0);
+        host.Step();
+        Assert.False(Blocked(3, -6.5f));
+        Assert.True(Blocked(0, -6.5f));
+    }
+
     [Fact]
     public void A_wall_line_with_a_gap_is_passed_through_the_gap()
     {
