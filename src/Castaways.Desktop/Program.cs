@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Threading.Tasks;
 using Castaways.Desktop.Host;
 using Castaways.Desktop.Rendering;
 using Castaways.Game;
@@ -90,34 +89,28 @@ public static class Program
                 error.WriteLine(refusal);
                 return LaunchChecks.Refused;
             }
-            bool windowed = !playsAutomatically && !parse.GetValue(headless);
             bool isHeadless = parse.GetValue(headless);
-            // The window opens while the content is read, and is shown once it has read well; a run
-            // without a window builds its first scene meanwhile.
-            var contentRead = windowed ? Task.Run(() => StartupTimeline.Step("content checked", GameContent.Check)) : null;
-            var headlessCheck = isHeadless ? HeadlessContentCheck.Start(GameContent.Check) : null;
-            if (contentRead is null && headlessCheck is null) GameContent.Check();
+            // The content is read while the first scene is built (and the window opens); a window is
+            // shown once it has read well.
+            var content = ContentCheck.Start(() => StartupTimeline.Step("content checked", GameContent.Check));
             try
             {
                 options = developer.Apply(parse, options);
             }
-            catch when (contentRead is not null || headlessCheck is not null)
+            catch
             {
                 // A broken content file is still the error named first.
-                contentRead?.GetAwaiter().GetResult();
-                headlessCheck?.Join();
+                content.Join();
                 throw;
             }
-            if (headlessCheck is not null)
-            {
-                var run = options;
-                return headlessCheck.Around(() => playsAutomatically
-                    ? AutoplayRun.Run(run, AutoplayLimit(parse, seconds), reportPath, keepSave, error, headlessCheck)
-                    : HeadlessRun.Run(run, parse.GetValue(seconds), error, headlessCheck));
-            }
+            var run = options;
+            if (isHeadless)
+                return content.Around(() => playsAutomatically
+                    ? AutoplayRun.Run(run, AutoplayLimit(parse, seconds), reportPath, keepSave, error, content)
+                    : HeadlessRun.Run(run, parse.GetValue(seconds), error, content));
             if (playsAutomatically)
-                return WindowPlayThrough.Run(options with { autoplaySteps = parse.GetValue(autoplaySteps), autoplaySeconds = AutoplayLimit(parse, seconds) }, keepSave);
-            return RunWindow(options, contentRead!);
+                return content.Around(() => WindowPlayThrough.Run(run with { autoplaySteps = parse.GetValue(autoplaySteps), autoplaySeconds = AutoplayLimit(parse, seconds) }, keepSave, content));
+            return content.Around(() => WindowHost.Run(run, content));
         });
         return root;
     }
@@ -125,20 +118,6 @@ public static class Program
     /// <summary>A whole island takes an hour or so of game time; without --seconds the scripted player may take two.</summary>
     private static float AutoplayLimit(ParseResult parse, Option<float> seconds)
         => parse.GetResult(seconds) is { Implicit: false } ? parse.GetValue(seconds) : AutoplayRun.DefaultSeconds;
-
-    private static int RunWindow(LaunchOptions options, Task contentRead)
-    {
-        try
-        {
-            return WindowHost.Run(options, contentRead);
-        }
-        catch
-        {
-            // Whatever failed while the content was read, a broken content file is the error named.
-            contentRead.GetAwaiter().GetResult();
-            throw;
-        }
-    }
 
     private static string DataFolderSource(bool fromCommandLine)
         => fromCommandLine ? DataDirOption

@@ -19,7 +19,7 @@ public static class AutoplayRun
     /// <param name="keepSave">When set (the command line named a data folder), the game is played and saved there, to be opened later.</param>
     /// <param name="reportPath">Checked before the run (<see cref="LaunchChecks.Report"/>), so that the run's report has a place to go.</param>
     /// <param name="content">The content check made meanwhile, waited for once the loader has handed over or before a launch question is answered.</param>
-    public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave, TextWriter error, HeadlessContentCheck content)
+    public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave, TextWriter error, ContentCheck content)
     {
         // Unless a data folder is named, a scripted game starts fresh and never touches the player's save.
         var folder = keepSave ? options.dataFolder : Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
@@ -92,9 +92,9 @@ public static class AutoplayRun
     /// every island that opens, until <paramref name="islands"/> islands have been left (the level end
     /// of the last of them is not confirmed).
     /// </summary>
-    /// <param name="content">A content check still under way, waited for as <see cref="HeadlessContentCheck"/> says.</param>
+    /// <param name="content">A content check still under way, waited for as <see cref="ContentCheck"/> says.</param>
     /// <param name="answerAfterCheck">Whether a launch question waits for the check: an answer is written to the data folder.</param>
-    public static AutoplayRunReport Play(EngineHost host, float seconds, int seed, Action<string> progress, int islands = int.MaxValue, HeadlessContentCheck? content = null, bool answerAfterCheck = true)
+    public static AutoplayRunReport Play(EngineHost host, float seconds, int seed, Action<string> progress, int islands = int.MaxValue, ContentCheck? content = null, bool answerAfterCheck = true)
     {
         var run = new AutoplayRunReport { seed = seed };
         UI? played = null;

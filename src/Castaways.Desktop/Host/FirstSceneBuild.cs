@@ -5,14 +5,16 @@ using Castaways.Game;
 namespace Castaways.Desktop.Host;
 
 /// <summary>
-/// Opens the first scene on a worker thread of its own while the main thread makes the window and
-/// its graphics context, so that the island is built by the time the window can draw. The worker
-/// owns the host until <see cref="Join"/>: it waits for the content check, opens the scene the
-/// command line names (or the loader) and, for the loader, steps its frames without any time
+/// Makes the engine host and opens the first scene on a worker thread of its own while the main
+/// thread makes the window and its graphics context, so that the island is built by the time the
+/// window can draw. The worker owns the host until <see cref="Join"/>: it makes it, opens the scene
+/// the command line names (or the loader) and, for the loader, steps its frames without any time
 /// passing and undrawn (no render system is installed yet) while the island's load goes on by
 /// itself: through the reading and the build, up to the island taking over, or to the point where
 /// the launch waits for the player (the privacy agreement, a save that does not read), with the
-/// island built behind it. No graphics call is made on the worker.
+/// island built behind it. The content check runs meanwhile; the worker waits for it before it hands
+/// the host over, so a broken content file is the error named, whatever the build met. No graphics
+/// call is made on the worker.
 /// </summary>
 public sealed class FirstSceneBuild
 {
@@ -23,17 +25,30 @@ public sealed class FirstSceneBuild
 
     private FirstSceneBuild() { }
 
+    /// <summary>The host the worker made; null until then, or when making it failed. Whoever started the build disposes it once the worker is done.</summary>
+    public EngineHost? host { get; private set; }
+
+    /// <param name="contentPassed">Waits for the content check and throws its error.</param>
+    /// <param name="configure">Called on the worker as soon as the host is made, before the scene opens.</param>
     /// <param name="width">The window's size, which the screen has from its first frame on.</param>
-    public static FirstSceneBuild Start(EngineHost host, LaunchOptions options, Task contentRead, int width, int height)
+    public static FirstSceneBuild Start(LaunchOptions options, Action contentPassed, int width, int height, Action<EngineHost> configure)
     {
         var build = new FirstSceneBuild();
         // A thread of its own, so that no pool thread keeps the host as its current one afterwards.
-        new Thread(() => build.Run(host, options, contentRead, width, height)) { IsBackground = true, Name = "First scene" }.Start();
+        new Thread(() => build.Run(options, contentPassed, width, height, configure)) { IsBackground = true, Name = "First scene" }.Start();
         return build;
     }
 
-    /// <summary>Waits for the build and hands the host back: false when the named scene does not exist; a broken content file or a failed build throws here.</summary>
-    public bool Join() => _done.Task.GetAwaiter().GetResult();
+    /// <summary>
+    /// Waits for the build and makes the host current on the calling thread: false when the named
+    /// scene does not exist; a broken content file or a failed build throws here.
+    /// </summary>
+    public bool Join()
+    {
+        bool opened = _done.Task.GetAwaiter().GetResult();
+        host!.MakeCurrent();
+        return opened;
+    }
 
     /// <summary>
     /// Waits until the worker is done with the host, whatever came of it, and throws nothing: for a
@@ -42,26 +57,41 @@ public sealed class FirstSceneBuild
     /// </summary>
     public void WaitDone() => Task.WaitAny(_done.Task);
 
-    private void Run(EngineHost host, LaunchOptions options, Task contentRead, int width, int height)
+    private void Run(LaunchOptions options, Action contentPassed, int width, int height, Action<EngineHost> configure)
     {
         try
         {
-            contentRead.GetAwaiter().GetResult();
-            host.MakeCurrent();
+            host = GameBoot.CreateHost(options);
+            StartupTimeline.Mark("engine host made");
+            configure(host);
             Screen.SetSize(width, height);
-            if (!GameBoot.OpenFirstScene(host, options, Console.Error))
+            bool opened = GameBoot.OpenFirstScene(host, options, Console.Error);
+            if (opened)
             {
-                _done.SetResult(false);
-                return;
+                StartupTimeline.Mark("first scene opened");
+                for (int frame = 0; frame < MostFrames && LoadGoesOn(); frame++) host.Step(0f);
+                StartupTimeline.Mark("first scene built");
             }
-            StartupTimeline.Mark("first scene opened");
-            for (int frame = 0; frame < MostFrames && LoadGoesOn(); frame++) host.Step(0f);
-            StartupTimeline.Mark("first scene built");
-            _done.SetResult(true);
+            contentPassed();
+            _done.SetResult(opened);
         }
         catch (Exception ex)
         {
-            _done.SetException(ex);
+            _done.SetException(BrokenContentFirst(ex, contentPassed));
+        }
+    }
+
+    /// <summary>A build may fail over a content file the check finds broken: the check's error is the one told.</summary>
+    private static Exception BrokenContentFirst(Exception failure, Action contentPassed)
+    {
+        try
+        {
+            contentPassed();
+            return failure;
+        }
+        catch (Exception broken)
+        {
+            return broken;
         }
     }
 

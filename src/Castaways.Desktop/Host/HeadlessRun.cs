@@ -4,7 +4,7 @@ namespace Castaways.Desktop.Host;
 public static class HeadlessRun
 {
     /// <param name="content">The content check made meanwhile, waited for once the loader has handed over.</param>
-    public static int Run(LaunchOptions options, float seconds, TextWriter error, HeadlessContentCheck content)
+    public static int Run(LaunchOptions options, float seconds, TextWriter error, ContentCheck content)
     {
         using var host = GameBoot.CreateHost(options, drawn: false);
         if (!GameBoot.OpenFirstScene(host, options, error)) return 2;

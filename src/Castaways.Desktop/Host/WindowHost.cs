@@ -3,7 +3,6 @@ using Castaways.Desktop.Audio;
 using Castaways.Desktop.Recording;
 using Castaways.Desktop.Rendering;
 using Castaways.Desktop.Ui;
-using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Castaways.Desktop.Host;
@@ -22,37 +21,51 @@ public static class WindowHost
     public const int MinWidth = 800;
     public const int MinHeight = 600;
 
-    /// <param name="contentRead">The check of the game's content, running while the window opens: the window is shown only once it has passed, and a broken file is reported before any other failure.</param>
-    public static int Run(LaunchOptions options, Task contentRead)
+    /// <param name="content">The check of the game's content, running while the window opens: the window is shown only once it has passed, and a broken file is reported before any other failure.</param>
+    public static int Run(LaunchOptions options, ContentCheck content)
     {
         if (DisplayCheck.Problem() is { } noWindow)
         {
-            contentRead.GetAwaiter().GetResult();
+            content.Join();
             Console.Error.WriteLine(noWindow);
             return 3;
         }
-        // The serializers' code is compiled while the host and the window are made, before the first scene reads the save.
-        _ = SerializerWarmUp.Start();
-        using var host = GameBoot.CreateHost(options);
-        StartupTimeline.Mark("engine host made");
-        // No ad network on the desktop: a rewarded ad is a short video screen of the game's own.
-        VorskSDKManager.adService = new RewardedVideoScreen();
-        var pages = new PageOpener();
-        host.urlOpener = address => _ = pages.Open(address);
-        int width = Math.Clamp(host.settings.GetInt(WidthKey, 1280), MinWidth, 7680);
-        int height = Math.Clamp(host.settings.GetInt(HeightKey, 720), MinHeight, 4320);
+        // The window opens at once, with the size and multisampling its settings give, while the host is made on the worker.
+        var saved = SettingsStore.ReadOnly(options.dataFolder);
+        int width = Math.Clamp(saved.GetInt(WidthKey, 1280), MinWidth, 7680);
+        int height = Math.Clamp(saved.GetInt(HeightKey, 720), MinHeight, 4320);
         if (options.screenshotPath is not null || options.recordFolder is not null)
         {
             width = 1280;
             height = 720;
         }
+        var multisampling = Multisampling.Mode(options.multisampling, saved);
+        bool msaa = Multisampling.Expected(multisampling, saved);
+        // The serializers' code is compiled while the host and the window are made, before the first scene reads the save.
+        _ = SerializerWarmUp.Start();
+        var firstScene = FirstSceneBuild.Start(options, content.Join, width, height, host =>
+        {
+            // No ad network on the desktop: a rewarded ad is a short video screen of the game's own.
+            VorskSDKManager.adService = new RewardedVideoScreen();
+            var pages = new PageOpener();
+            host.urlOpener = address => _ = pages.Open(address);
+            // A screenshot, a recording or a frame measurement shows the island as it was saved.
+            AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0 && options.autoplaySteps == 0;
+        });
+        try
+        {
+            return Run(options, firstScene, width, height, multisampling, msaa);
+        }
+        finally
+        {
+            // Whatever failed, the worker may still be building on the host, which goes only once it is done.
+            firstScene.WaitDone();
+            firstScene.host?.Dispose();
+        }
+    }
 
-        var multisampling = Multisampling.Mode(options.multisampling, host.settings);
-        bool msaa = Multisampling.Expected(multisampling, host.settings);
-        // A screenshot, a recording or a frame measurement shows the island as it was saved.
-        AwaySimulation.Of(host).offered = options.screenshotPath is null && options.recordFolder is null && options.frameStats == 0 && options.autoplaySteps == 0;
-        // The first scene is built on a worker thread while the window and its graphics context are made here.
-        var firstScene = FirstSceneBuild.Start(host, options, contentRead, width, height);
+    private static int Run(LaunchOptions options, FirstSceneBuild firstScene, int width, int height, MultisamplingMode multisampling, bool msaa)
+    {
         bool windowMade = false;
         SceneRenderer? drawing = null;
         string? renderer;
@@ -68,19 +81,18 @@ public static class WindowHost
             StartupTimeline.Mark("window made");
             renderer = GlRenderer.Name();
             // The drawing's shaders and the font atlas begun on a worker thread are made while the scene is still being built.
-            drawing = new SceneRenderer(PictureCache(host));
+            drawing = new SceneRenderer(PictureCache(options.dataFolder));
             StartupTimeline.Mark("renderer made");
             opened = firstScene.Join();
         }
         catch
         {
-            // Whatever failed here, the worker may still be building on the host, which goes when this throws.
             firstScene.WaitDone();
             drawing?.Dispose();
             if (windowMade) Raylib.CloseWindow();
             throw;
         }
-        host.MakeCurrent();
+        var host = firstScene.host!;
         if (!opened)
         {
             drawing.Dispose();
@@ -93,7 +105,7 @@ public static class WindowHost
             drawing.Dispose();
             Raylib.CloseWindow();
             if (!OpenWindow(width, height, msaa = wanted)) return 4;
-            drawing = new SceneRenderer(PictureCache(host));
+            drawing = new SceneRenderer(PictureCache(options.dataFolder));
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         StartupTimeline.Mark("window shown");
@@ -118,8 +130,8 @@ public static class WindowHost
         }
     }
 
-    private static string? PictureCache(EngineHost host) =>
-        host.dataFolder is { } data ? Path.Combine(data, ProgramFiles.CacheFolder, PaintedPictureCache.FolderName) : null;
+    private static string? PictureCache(string? dataFolder) =>
+        dataFolder is { } data ? Path.Combine(data, ProgramFiles.CacheFolder, PaintedPictureCache.FolderName) : null;
 
     private static bool OpenWindow(int width, int height, bool multisampling)
     {

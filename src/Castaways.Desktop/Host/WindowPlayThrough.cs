@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Threading.Tasks;
 using Castaways.Game;
 
 namespace Castaways.Desktop.Host;
@@ -29,13 +28,13 @@ public sealed class WindowPlayThrough(int stepsPerFrame, float seconds, int seed
     public const int MaxStepsPerFrame = 100;
 
     /// <summary>Plays in the window, in a fresh folder of its own unless the command line named one (<paramref name="keepSave"/>).</summary>
-    public static int Run(LaunchOptions options, bool keepSave)
+    /// <param name="content">The content check under way, which the window waits for as <see cref="WindowHost.Run"/> says.</param>
+    public static int Run(LaunchOptions options, bool keepSave, ContentCheck content)
     {
         var folder = keepSave ? options.dataFolder : Directory.CreateTempSubdirectory("castaways-autoplay-").FullName;
         try
         {
-            // The content was read before the scripted player was chosen, so the window has nothing to wait for.
-            return WindowHost.Run(options with { dataFolder = folder }, Task.CompletedTask);
+            return WindowHost.Run(options with { dataFolder = folder }, content);
         }
         finally
         {

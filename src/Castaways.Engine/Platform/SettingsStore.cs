@@ -31,6 +31,21 @@ public sealed class SettingsStore
         Load();
     }
 
+    /// <summary>
+    /// The settings as the file in <paramref name="dataFolder"/> holds them now, for what must be
+    /// decided before the host that owns them is made (the window's size and multisampling). This
+    /// store is never saved; a file that does not read gives the defaults here, and is left for the
+    /// host's own store to report and move aside.
+    /// </summary>
+    public static SettingsStore ReadOnly(string? dataFolder)
+    {
+        // Without a path nothing is ever saved or moved aside, so the log stays unused.
+        var store = new SettingsStore(null, new EngineLog(() => 0.0));
+        if (dataFolder is not null && Read(Path.Combine(dataFolder, FileName), out _) is { } values)
+            foreach (var (k, v) in values) store._values[k] = v;
+        return store;
+    }
+
     public bool dirty { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -84,23 +99,42 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        if (_path is null) return;
+        if (Read(_path, out var problem) is { } values)
+            foreach (var (k, v) in values) _values[k] = v;
+        else if (problem is not null) SetAside(problem);
+    }
+
+    /// <summary>The values of the file at <paramref name="path"/>; null when there is none, or with the <paramref name="problem"/> that kept it from being read.</summary>
+    private static Dictionary<string, JsonElement>? Read(string path, out string? problem)
+    {
+        problem = null;
+        if (!File.Exists(path)) return null;
         try
         {
-            long length = new FileInfo(_path).Length;
+            long length = new FileInfo(path).Length;
             if (length > MaxFileBytes)
             {
-                SetAside($"it is {length} bytes, more than the {MaxFileBytes} a settings file may hold");
-                return;
+                problem = $"it is {length} bytes, more than the {MaxFileBytes} a settings file may hold";
+                return null;
             }
-            var read = JsonSerializer.Deserialize(File.ReadAllBytes(_path), EngineJson.Default.DictionaryStringJsonElement);
-            if (read is null) return;
-            foreach (var (k, v) in read) _values[k] = v.Clone();
+            // A document rather than the serializer: the window's start waits for this read, and a document is ready sooner.
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = document.RootElement;
+            var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            if (root.ValueKind == JsonValueKind.Null) return values;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = $"it holds a {root.ValueKind.ToString().ToLowerInvariant()} where the settings' object belongs";
+                return null;
+            }
+            foreach (var property in root.EnumerateObject()) values[property.Name] = property.Value.Clone();
+            return values;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            SetAside(ex.Message);
+            problem = ex.Message;
+            return null;
         }
     }
 

@@ -29,15 +29,55 @@ public sealed class SettingsAndDataFolderTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_damaged_settings_file_is_moved_aside_and_the_settings_start_empty()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("[ { \"FirstPlay\": 1 } ]")]
+    [InlineData("\"FirstPlay\"")]
+    public void A_damaged_settings_file_is_moved_aside_and_the_settings_start_empty(string text)
     {
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(Path.Combine(_dir, SettingsStore.FileName), "{ not json");
+        File.WriteAllText(Path.Combine(_dir, SettingsStore.FileName), text);
         using var host = new HeadlessHost(dataFolder: _dir);
         Assert.False(Settings.HasKey("FirstPlay"));
-        Assert.Single(Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*"))));
         Assert.True(host.log.Contains("could not be read"));
+    }
+
+    [Fact]
+    public void A_settings_file_of_null_holds_no_settings_and_stays()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, SettingsStore.FileName), "null");
+        using var host = new HeadlessHost(dataFolder: _dir);
+        Assert.False(Settings.HasKey("FirstPlay"));
+        Assert.Empty(Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*"));
+        Assert.Equal(0, host.log.warningCount);
+    }
+
+    /// <summary>The window reads its size before the host is made: that read gives the file's values and leaves the file alone, damaged or not.</summary>
+    [Fact]
+    public void The_settings_read_before_a_host_give_the_files_values_and_never_write_or_move_the_file()
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, SettingsStore.FileName);
+        const string kept = "{ \"WindowWidth\": 900, \"Multisampling\": \"on\" }";
+        File.WriteAllText(path, kept);
+        var early = SettingsStore.ReadOnly(_dir);
+        Assert.Equal(900, early.GetInt("WindowWidth"));
+        Assert.Equal("on", early.GetString("Multisampling"));
+        early.SetInt("WindowWidth", 1000);
+        early.Save();
+        Assert.Equal(kept, File.ReadAllText(path));
+
+        File.WriteAllText(path, "{ not json");
+        Assert.False(SettingsStore.ReadOnly(_dir).HasKey("WindowWidth"));
+        Assert.Equal("{ not json", File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(_dir, SettingsStore.FileName + ".corrupt-*"));
+
+        Assert.False(SettingsStore.ReadOnly(Path.Combine(_dir, "none")).HasKey("WindowWidth"));
+        Assert.False(Directory.Exists(Path.Combine(_dir, "none")));
+        Assert.False(SettingsStore.ReadOnly(null).HasKey("WindowWidth"));
     }
 
     [Fact]

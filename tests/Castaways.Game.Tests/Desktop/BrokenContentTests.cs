@@ -102,7 +102,11 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(temp));
     }
 
-    /// <summary>Some files are found broken only when the island is built, after the window opened: the window closes with the same line.</summary>
+    /// <summary>
+    /// The window's first scene is built while the content is checked, so the build may meet the
+    /// broken file first, or build on it: the window closes with the same line, shown once, and
+    /// nothing the build printed or saved meanwhile comes out.
+    /// </summary>
     [DisplayTheory, MemberData(nameof(Cases))]
     public void In_the_window_a_broken_content_file_is_the_same_one_line_and_exit_5(string file, string find, string? replace, string line)
     {
@@ -111,8 +115,11 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
         Assert.True(exit == 5, $"exit {exit}\n{output}{error}");
         // The graphics libraries may say things of their own; the program's words are the last line, and no trace.
         Assert.StartsWith(line, error.TrimEnd('\n').Split('\n')[^1]);
+        Assert.Single(error.Split('\n'), l => l.StartsWith("castaways: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("[info]", output + error);
         Assert.DoesNotContain("   at ", output + error);
         Assert.False(File.Exists(shot));
+        Assert.False(File.Exists(Path.Combine(_data, SaveFile.FileName)), "a game was saved on broken content");
     }
 
     private (int exit, string output, string error) RunBroken(string file, string find, string? replace, params string[] args)

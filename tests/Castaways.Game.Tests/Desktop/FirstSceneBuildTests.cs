@@ -7,21 +7,23 @@ namespace Castaways.Game.Tests.Desktop;
 /// <summary>The window's first scene, built on a worker thread while the window opens, and handed back at the join.</summary>
 public class FirstSceneBuildTests
 {
-    /// <summary>A host as the window makes it, its first scene built by the worker and joined; <paramref name="prepare"/> sets the data folder up first.</summary>
+    /// <summary>A host as the window makes it on the worker, its first scene built and joined; <paramref name="prepare"/> sets the host up as soon as it is made.</summary>
     private sealed class Built : IDisposable
     {
         private readonly TempDataFolder _folder = new();
+        private readonly FirstSceneBuild _build;
 
         public Built(string? scene = null, Action<EngineHost, TempDataFolder>? prepare = null)
         {
-            host = GameBoot.CreateHost(new LaunchOptions(_folder.path, scene, screenshotPath: null, frames: 0, seed: 1));
-            host.throwExceptions = true;
-            prepare?.Invoke(host, _folder);
-            opened = FirstSceneBuild.Start(host, new LaunchOptions(_folder.path, scene, null, 0, 1), Task.CompletedTask, 1280, 720).Join();
-            host.MakeCurrent();
+            _build = FirstSceneBuild.Start(new LaunchOptions(_folder.path, scene, null, 0, 1), () => { }, 1280, 720, host =>
+            {
+                host.throwExceptions = true;
+                prepare?.Invoke(host, _folder);
+            });
+            opened = _build.Join();
         }
 
-        public EngineHost host { get; }
+        public EngineHost host => _build.host!;
 
         public bool opened { get; }
 
@@ -89,35 +91,50 @@ public class FirstSceneBuildTests
         Assert.Null(SceneLoader.GetInstance()!.operation);
     }
 
+    /// <summary>The build goes on while the content is checked; a broken file is what the join throws, whether or not the build met it, and the host the worker made is left to dispose.</summary>
     [Fact]
-    public void A_broken_content_file_found_while_the_window_opens_comes_out_of_the_join_and_no_scene_is_opened()
+    public void A_broken_content_file_comes_out_of_the_join_whatever_the_build_met()
+    {
+        var broken = new ConfigAssetException("assets/farm.json", "kind", "is missing");
+        foreach (var buildFails in new[] { false, true })
+        {
+            using var folder = new TempDataFolder();
+            var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => throw broken, 1280, 720, _ =>
+            {
+                if (buildFails) throw new InvalidOperationException("the build met the broken file");
+            });
+
+            var thrown = Assert.Throws<ConfigAssetException>(() => build.Join());
+            Assert.Same(broken, thrown);
+            Assert.NotNull(build.host);
+            build.host.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_build_that_fails_on_content_that_passed_throws_its_own_error_from_the_join()
     {
         using var folder = new TempDataFolder();
-        var options = new LaunchOptions(folder.path, null, null, 0, 1);
-        using var host = GameBoot.CreateHost(options);
-        var broken = Task.FromException(new ConfigAssetException("assets/farm.json", "kind", "is missing"));
+        var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => { }, 1280, 720, _ => throw new InvalidOperationException("the build failed"));
 
-        var thrown = Assert.Throws<ConfigAssetException>(() => FirstSceneBuild.Start(host, options, broken, 1280, 720).Join());
-        Assert.Contains("farm.json", thrown.Message);
-        host.MakeCurrent();
-        Assert.Null(SceneLoader.instance);
+        Assert.Equal("the build failed", Assert.Throws<InvalidOperationException>(() => build.Join()).Message);
+        build.host!.Dispose();
     }
 
     [Fact]
     public async Task Waiting_for_the_worker_after_a_failure_of_the_main_thread_lasts_until_the_worker_is_done_and_throws_nothing()
     {
         using var folder = new TempDataFolder();
-        var options = new LaunchOptions(folder.path, null, null, 0, 1);
-        using var host = GameBoot.CreateHost(options);
         var content = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var build = FirstSceneBuild.Start(host, options, content.Task, 1280, 720);
+        var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => content.Task.GetAwaiter().GetResult(), 1280, 720, _ => { });
 
         var waiting = Task.Run(build.WaitDone);
-        // The worker waits for the content, so the wait cannot be over before the content's answer.
+        // The worker hands the host over only once the content has passed, so the wait cannot be over before the content's answer.
         Assert.False(waiting.IsCompleted);
         content.SetException(new ConfigAssetException("assets/farm.json", "kind", "is missing"));
         await waiting.WaitAsync(TimeSpan.FromMinutes(1));
         Assert.Throws<ConfigAssetException>(() => build.Join());
+        build.host!.Dispose();
     }
 
     [Fact]

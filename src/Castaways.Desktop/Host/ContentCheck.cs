@@ -1,0 +1,90 @@
+using System.Threading;
+using System.Threading.Tasks;
+using Castaways.Game;
+
+namespace Castaways.Desktop.Host;
+
+/// <summary>
+/// The check of the game's content, made on a worker thread while the run makes its host and builds
+/// its first scene: headless on the main thread, in the window on the first scene's worker while the
+/// window opens. Until the check has passed, what the run prints is held back, so that a broken
+/// content file still ends the run with its one error line and nothing else. A headless run waits
+/// for the check before the island takes over from the loader and before the scripted player
+/// answers a launch question in a data folder that is kept (a broken save's new game would be
+/// written to it); the window waits for it before its first scene is handed over, and so before
+/// anything is shown.
+/// </summary>
+public sealed class ContentCheck
+{
+    private readonly Task _check;
+    private readonly TextWriter _out = Console.Out;
+    private readonly TextWriter _error = Console.Error;
+    private readonly StringWriter _heldOut = new();
+    private readonly StringWriter _heldError = new();
+    private readonly Lock _gate = new();
+    private bool _joined;
+
+    private ContentCheck(Action check)
+    {
+        Console.SetOut(TextWriter.Synchronized(_heldOut));
+        Console.SetError(TextWriter.Synchronized(_heldError));
+        _check = Task.Run(check);
+    }
+
+    public static ContentCheck Start(Action check) => new(check);
+
+    /// <summary>
+    /// Runs <paramref name="run"/> and waits for the check before its answer counts: a broken
+    /// content file is the error named, whatever the run returned or threw meanwhile.
+    /// </summary>
+    public int Around(Func<int> run)
+    {
+        int exit;
+        try
+        {
+            exit = run();
+        }
+        catch
+        {
+            Join();
+            throw;
+        }
+        Join();
+        return exit;
+    }
+
+    /// <summary>After a game step: the wait ends once the check is done or the loader has handed over to a scene of its own.</summary>
+    public void AfterStep()
+    {
+        if (_joined) return;
+        if (_check.IsCompleted || SceneManager.GetActiveScene().name != GameScenes.LoadingScene) Join();
+    }
+
+    /// <summary>
+    /// Waits for the check: its error is thrown and the held output dropped; else the held output is
+    /// printed and printing goes on as usual. Any thread may wait, as often as it likes: a failed
+    /// check throws its error to every one of them.
+    /// </summary>
+    public void Join()
+    {
+        lock (_gate)
+        {
+            if (!_joined)
+            {
+                _joined = true;
+                try
+                {
+                    _check.GetAwaiter().GetResult();
+                }
+                finally
+                {
+                    Console.SetOut(_out);
+                    Console.SetError(_error);
+                }
+                _out.Write(_heldOut.ToString());
+                _error.Write(_heldError.ToString());
+            }
+        }
+        _check.GetAwaiter().GetResult();
+    }
+}
