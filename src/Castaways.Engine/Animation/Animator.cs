@@ -160,7 +160,7 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if ((t.canTransitionToSelf || t.to != state) && Holds(t)) { Take(t); return; }
+            if ((t.canTransitionToSelf || t.to != state) && t.Leaves(state) && Holds(t)) { Take(t); return; }
         }
         foreach (var t in state.transitions)
             if (Holds(t)) { Take(t); return; }

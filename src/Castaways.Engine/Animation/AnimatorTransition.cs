@@ -56,6 +56,22 @@ public sealed class AnimatorTransition
         return this;
     }
 
+    private AnimatorState[] _exceptFrom = [];
+
+    /// <summary>Keeps a transition from any state from leaving the named states, which end by their own transitions first.</summary>
+    public AnimatorTransition ExceptFrom(params string[] stateNames)
+    {
+        _exceptFrom = [.. _exceptFrom, .. stateNames.Select(_controller.GetState)];
+        return this;
+    }
+
+    internal bool Leaves(AnimatorState state)
+    {
+        for (int i = 0; i < _exceptFrom.Length; i++)
+            if (_exceptFrom[i] == state) return false;
+        return true;
+    }
+
     /// <summary>Keeps a transition from any state from restarting its own target state.</summary>
     public AnimatorTransition NotToSelf()
     {

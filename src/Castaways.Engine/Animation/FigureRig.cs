@@ -1,7 +1,7 @@
 namespace Castaways.Engine;
 
 /// <summary>The kinds of movement a figure's pose shows; each animator state says which it shows.</summary>
-public enum FigureMotion { Idle, Walk, Swing, Bend, Lie }
+public enum FigureMotion { Idle, Walk, Swing, Bend, Lie, GetUp }
 
 /// <summary>
 /// A figure's pose at one moment: the body's lift (units) and forward lean (degrees), the limbs'
@@ -17,7 +17,8 @@ public readonly record struct FigurePose(float bodyLift, float bodyLean, float a
 /// The animator state's <see cref="AnimatorState.motion"/> picks the pose: walking bobs the body and
 /// swings the limbs; a swing winds the right arm up, strikes at half the clip (where a work clip's
 /// impact event sits) and recovers; a bend bends the body; lying lays the figure on its back on the
-/// ground, breathing slowly; idle breathes. The pose is drawn only; the game never sees it.
+/// ground, breathing slowly; getting up sits up from lying, leaning over the legs, then stands up
+/// into the first step of a walk; idle breathes. The pose is drawn only; the game never sees it.
 /// </summary>
 public static class FigureRig
 {
@@ -58,13 +59,37 @@ public static class FigureRig
             {
                 // On the back: the body tips over backwards about the hips, the legs stretch out
                 // forwards, and the hips come down to lie on the ground.
-                float breath = MathF.Sin(t * MathF.Tau) * 0.012f;
-                return new FigurePose(breath, -90f, 8f, -8f, -88f, -92f, LyingHipsDrop);
+                return Lying with { bodyLift = MathF.Sin(t * MathF.Tau) * 0.012f };
             }
+            case FigureMotion.GetUp:
+                return GetUp(normalizedTime);
             default:
                 return new FigurePose(MathF.Sin(t * MathF.Tau) * 0.015f, 0f, 3f, -3f, 0f, 0f);
         }
     }
+
+    // Getting up: lying, sitting up over the legs with the arms reaching forward, standing in the walk's first step.
+    private static readonly FigurePose Lying = new(0f, -90f, 8f, -8f, -88f, -92f, LyingHipsDrop);
+    private static readonly FigurePose SittingUp = new(0f, 30f, -45f, -45f, -80f, -84f, LyingHipsDrop);
+    private static readonly FigurePose Standing = Evaluate(FigureMotion.Walk, 0f);
+
+    /// <summary>Where the get-up has sat up and begins to stand.</summary>
+    private const float SatUpAt = 0.45f;
+
+    /// <summary>A one-shot clip: it holds its last pose rather than start again.</summary>
+    private static FigurePose GetUp(float normalizedTime)
+    {
+        float t = Math.Clamp(normalizedTime, 0f, 1f);
+        return t < SatUpAt
+            ? Blend(Lying, SittingUp, Easing.Evaluate(Ease.OutQuad, t / SatUpAt))
+            : Blend(SittingUp, Standing, Easing.Evaluate(Ease.InOutQuad, (t - SatUpAt) / (1f - SatUpAt)));
+    }
+
+    private static FigurePose Blend(FigurePose a, FigurePose b, float k) => new(
+        a.bodyLift + (b.bodyLift - a.bodyLift) * k, a.bodyLean + (b.bodyLean - a.bodyLean) * k,
+        a.armLeft + (b.armLeft - a.armLeft) * k, a.armRight + (b.armRight - a.armRight) * k,
+        a.legLeft + (b.legLeft - a.legLeft) * k, a.legRight + (b.legRight - a.legRight) * k,
+        a.hipsDrop + (b.hipsDrop - a.hipsDrop) * k);
 
     /// <summary>The right arm of a working swing: up and back over the head, down through the strike at half time, back to rest.</summary>
     private static float SwingAngle(float t)

@@ -70,6 +70,44 @@ public class AnimatorTests
         Assert.Equal("Idle", State(animator));
     }
 
+    [Fact]
+    public void A_transition_from_any_state_waits_while_a_state_it_does_not_leave_ends_its_own_way()
+    {
+        var c = new AnimatorController("Sleeper");
+        c.AddState("Idle", 2f, loop: true);
+        c.AddState("Run", 0.5f, loop: true);
+        c.AddState("Sleep", 4f, loop: true);
+        c.AddState("GetUp", 0.5f);
+        c.AddAnyStateTransition("Sleep").WhenBool("Sleep", true).NotToSelf();
+        c.AddAnyStateTransition("Run").WhenBool("Run", true).NotToSelf().ExceptFrom("Sleep", "GetUp");
+        c.AddTransition("Sleep", "GetUp").WhenBool("Sleep", false);
+        c.AddTransition("GetUp", "Run").AfterExitTime(1f).WhenBool("Run", true);
+        c.AddTransition("Run", "Idle").WhenBool("Run", false);
+        var (host, animator, _) = Figure(c);
+        using var _h = host;
+        animator.SetBool("Sleep", true);
+        host.Step();
+        Assert.Equal("Sleep", State(animator));
+
+        animator.SetBool("Run", true);
+        host.Step(5);
+        Assert.Equal("Sleep", State(animator));
+
+        animator.SetBool("Sleep", false);
+        host.Step();
+        Assert.Equal("GetUp", State(animator));
+        host.RunFor(0.45f);
+        Assert.Equal("GetUp", State(animator));
+        host.RunFor(0.1f);
+        Assert.Equal("Run", State(animator));
+
+        animator.SetBool("Run", false);
+        host.Step();
+        animator.SetBool("Run", true);
+        host.Step();
+        Assert.Equal("Run", State(animator));
+    }
+
     [Theory]
     [InlineData(1f, 0.5f)]
     [InlineData(2f, 0.25f)]

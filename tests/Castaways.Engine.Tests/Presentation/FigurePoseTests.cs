@@ -43,6 +43,27 @@ public class FigurePoseTests
         Assert.Equal(-quarter.legLeft, threeQuarters.legLeft, 4);
     }
 
+    [Fact]
+    public void Getting_up_starts_lying_sits_up_halfway_and_ends_in_the_first_step_of_a_walk()
+    {
+        var lying = FigureRig.Evaluate(FigureMotion.Lie, 0f);
+        var start = FigureRig.Evaluate(FigureMotion.GetUp, 0f);
+        var halfway = FigureRig.Evaluate(FigureMotion.GetUp, 0.45f);
+        var end = FigureRig.Evaluate(FigureMotion.GetUp, 1f);
+        Assert.Equal(lying with { bodyLift = 0f }, start with { bodyLift = 0f });
+        Assert.True(halfway.bodyLean > 0f, $"sitting up leans forward over the legs, not {halfway.bodyLean}°");
+        Assert.Equal(FigureRig.LyingHipsDrop, halfway.hipsDrop, 4);
+        Assert.Equal(FigureRig.Evaluate(FigureMotion.Walk, 0f), end);
+        Assert.Equal(end, FigureRig.Evaluate(FigureMotion.GetUp, 1.6f));
+        float previous = start.hipsDrop;
+        for (float t = 0.05f; t <= 1f; t += 0.05f)
+        {
+            float drop = FigureRig.Evaluate(FigureMotion.GetUp, t).hipsDrop;
+            Assert.True(drop <= previous + 1e-5f, $"the hips sank again at {t}");
+            previous = drop;
+        }
+    }
+
     public static TheoryData<Ease> AllEases => new(Enum.GetValues<Ease>());
 
     [Theory]

@@ -44,6 +44,34 @@ public class LooksTests
         Assert.Equal(axe.transform.position, survivor.circlePoint);
     }
 
+    /// <summary>The survivor sets off at once; its figure gets up on the way (half a second) and then runs.</summary>
+    [Fact]
+    public void Woken_it_gets_up_from_lying_before_its_figure_runs_while_it_already_walks_off()
+    {
+        SimpleCraftItem axe = null!;
+        using var island = SurvivorIsland.Load(b =>
+        {
+            axe = b.yard.Craft<SimpleCraftItem>(Fixtures.Assets.Craft(ResourceType.axe), new Vector3(-8f, 0f, -2f), 1);
+            b.Survivor(new Vector3(0f, 0f, -5f), isEnable: false);
+        });
+        var survivor = island.survivors[0];
+        island.host.Step(3);
+        string State() => survivor.animator.GetCurrentAnimatorStateInfo().name;
+        Assert.Equal(HumanCollector.SleepFlag, State());
+        var lyingAt = survivor.transform.position;
+
+        survivor.SetEnable();
+        island.host.Step(2);
+        Assert.Equal(SurvivorAnimator.GetUp, State());
+        Assert.True(survivor.animator.GetBool(HumanCollector.RunFlag), "it walks off while it gets up");
+
+        island.host.RunFor(SurvivorAnimator.GetUpClipLength * 0.8f);
+        Assert.Equal(SurvivorAnimator.GetUp, State());
+        island.host.RunFor(SurvivorAnimator.GetUpClipLength * 0.4f);
+        Assert.Equal(HumanCollector.RunFlag, State());
+        Assert.NotEqual(lyingAt, survivor.transform.position);
+    }
+
     [Fact]
     public void A_tap_ray_finds_the_waiting_survivor_by_its_body()
     {

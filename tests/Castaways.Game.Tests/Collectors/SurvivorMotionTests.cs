@@ -12,6 +12,7 @@ public sealed class SurvivorMotionTests
     [InlineData("PickUp", FigureMotion.Bend)]
     [InlineData("TakeFood", FigureMotion.Bend)]
     [InlineData("Sleep", FigureMotion.Lie)]
+    [InlineData("GetUp", FigureMotion.GetUp)]
     [InlineData("Idle", FigureMotion.Idle)]
     public void The_state_picks_the_motion(string state, FigureMotion motion) =>
         Assert.Equal(motion, SurvivorAnimator.Controller.GetState(state).motion);
