@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading;
 using System.Threading.Tasks;
 using Tmds.DBus.Protocol;
 
@@ -10,7 +11,9 @@ namespace Castaways.Desktop.Host;
 /// a session bus, without the service, or one that does not answer within <see cref="AnswerTimeout"/>
 /// is told in one log line, and nothing more is sent for the rest of the run. Each notice offers the
 /// desktop's default action, a click on it, which <see cref="activated"/> tells; the same text again
-/// while its notice shows replaces it with a count (see <see cref="ShownNotices"/>).
+/// while its notice shows replaces it with a count (see <see cref="ShownNotices"/>). At quit a send
+/// still on its way gets <see cref="QuitWait"/> to arrive; then it is called off, quietly, and the
+/// connection closes only once nothing uses it any more.
 /// </summary>
 public sealed class DesktopNotifier(string? busAddress, Action<string> log, Func<TimeSpan>? clock = null) : IDisposable
 {
@@ -26,6 +29,9 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log, Func
 
     public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
 
+    /// <summary>How long quitting waits for a notice on its way before calling it off.</summary>
+    public static readonly TimeSpan QuitWait = TimeSpan.FromMilliseconds(500);
+
     /// <summary>The action a click on the notice invokes.</summary>
     public const string DefaultAction = "default";
 
@@ -37,8 +43,10 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log, Func
 
     private readonly object _gate = new();
     private Task _sending = Task.CompletedTask;
+    private readonly CancellationTokenSource _quit = new();
     private DBusConnection? _connection;
     private volatile bool _gaveUp;
+    private bool _closed;
 
     /// <summary>The notifier of the desktop the program runs in: its session bus, when it has one.</summary>
     public static DesktopNotifier ForSession(Action<string> log) => new(DBusAddress.Session, log);
@@ -62,12 +70,16 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log, Func
     public void Send(string summary, string body)
     {
         if (_gaveUp) return;
-        lock (_gate) _sending = _sending.ContinueWith(_ => SendAsync(summary, body), TaskScheduler.Default).Unwrap();
+        lock (_gate)
+        {
+            if (_closed) return;
+            _sending = _sending.ContinueWith(_ => SendAsync(summary, body), TaskScheduler.Default).Unwrap();
+        }
     }
 
     private async Task SendAsync(string summary, string body)
     {
-        if (_gaveUp) return;
+        if (_gaveUp || _quit.IsCancellationRequested) return;
         if (string.IsNullOrEmpty(busAddress))
         {
             GiveUp("there is no session bus");
@@ -75,21 +87,36 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log, Func
         }
         try
         {
-            if (_connection is null)
-            {
-                var connection = new DBusConnection(busAddress);
-                await connection.ConnectAsync().AsTask().WaitAsync(AnswerTimeout);
-                await Listen(connection);
-                _connection = connection;
-            }
+            var connection = _connection ??= await Connect(busAddress);
             var (replaces, text, count) = _shown.Next(body, _clock());
-            uint id = await _connection.CallMethodAsync(Notify(_connection, replaces, summary, text), (message, _) => message.GetBodyReader().ReadUInt32(), null).WaitAsync(AnswerTimeout);
+            uint id = await connection.CallMethodAsync(Notify(connection, replaces, summary, text), (message, _) => message.GetBodyReader().ReadUInt32(), null).WaitAsync(AnswerTimeout, _quit.Token);
             _shown.Showing(body, id, count, _clock() + TimeSpan.FromMilliseconds(ShowMilliseconds));
+        }
+        catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException && _quit.IsCancellationRequested)
+        {
+            // Called off by the quit: the game is ending, and there is nothing to say.
         }
         // Whatever the bus does wrong, the game plays on without desktop notifications.
         catch (Exception ex) when (ex is DBusErrorReplyException or DBusConnectionException or DBusConnectFailedException or DBusMessageException or TimeoutException or IOException or System.Net.Sockets.SocketException or ArgumentException)
         {
             GiveUp(ex.Message);
+        }
+    }
+
+    /// <summary>A connection to the bus that listens to the service's signals; none is left open when that fails.</summary>
+    private async Task<DBusConnection> Connect(string address)
+    {
+        var connection = new DBusConnection(address);
+        try
+        {
+            await connection.ConnectAsync().AsTask().WaitAsync(AnswerTimeout, _quit.Token);
+            await Listen(connection);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 
@@ -103,11 +130,11 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log, Func
         }, (Notification<(uint id, string action)> signal) =>
         {
             if (signal.HasValue && signal.Value.action == DefaultAction && _shown.IsOurs(signal.Value.id)) activated?.Invoke();
-        }, emitOnCapturedContext: false).AsTask().WaitAsync(AnswerTimeout);
+        }, emitOnCapturedContext: false).AsTask().WaitAsync(AnswerTimeout, _quit.Token);
         await connection.AddMatchAsync(Signal("NotificationClosed"), (message, _) => message.GetBodyReader().ReadUInt32(), (Notification<uint> signal) =>
         {
             if (signal.HasValue) _shown.Closed(signal.Value);
-        }, emitOnCapturedContext: false).AsTask().WaitAsync(AnswerTimeout);
+        }, emitOnCapturedContext: false).AsTask().WaitAsync(AnswerTimeout, _quit.Token);
     }
 
     private static MatchRule Signal(string member) => new() { Type = MessageType.Signal, Interface = Service, Path = ObjectPath, Member = member };
@@ -141,14 +168,33 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log, Func
 
     private void GiveUp(string why)
     {
-        if (_gaveUp) return;
+        // A bus that fails while the game quits is no news to anyone.
+        if (_gaveUp || _quit.IsCancellationRequested) return;
         _gaveUp = true;
         log($"castaways: desktop notifications are off for this run ({why}).");
     }
 
+    /// <summary>
+    /// Ends the notifications at quit: no send starts any more, the one on its way gets
+    /// <see cref="QuitWait"/> to arrive and is then called off, and the connection is closed once the
+    /// sends are done with it. Never throws, and waits no longer than twice <see cref="QuitWait"/>.
+    /// </summary>
     public void Dispose()
     {
-        _gaveUp = true;
+        Task sending;
+        lock (_gate)
+        {
+            if (_closed) return;
+            _closed = true;
+            sending = _sending;
+        }
+        // WaitAny, unlike Wait, does not throw for a send that failed.
+        if (Task.WaitAny([sending], QuitWait) < 0)
+        {
+            _quit.Cancel();
+            Task.WaitAny([sending], QuitWait);
+        }
+        // A send that outlived both waits finds its connection closed, which only ends it.
         _connection?.Dispose();
     }
 }

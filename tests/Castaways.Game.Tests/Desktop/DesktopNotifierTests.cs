@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Threading.Tasks;
 using Castaways.Desktop.Host;
 using Castaways.Game.Tests.Fixtures;
@@ -120,6 +121,41 @@ public class DesktopNotifierTests
 
         Assert.True(notifier.gaveUp);
         Assert.StartsWith("castaways: desktop notifications are off for this run (", Assert.Single(lines));
+    }
+
+    /// <summary>
+    /// The game quits while its last notice is on its way: to a bus that never lets it in, or to a
+    /// service that never answers. The quit waits neither for the answer's time-out nor fails, and
+    /// nothing is sent after it.
+    /// </summary>
+    [BusTheory]
+    [InlineData("the bus")]
+    [InlineData("the answer")]
+    public async Task Quitting_while_a_notice_waits_for_the_bus_or_its_answer_ends_the_send_without_a_word(string waitsFor)
+    {
+        using var data = new TempDataFolder();
+        using var bus = new PrivateSessionBus();
+        using var listener = await NotificationListener.OnBus(bus.address, answers: false);
+        // A socket that takes the connection and never answers its greeting.
+        using var silentBus = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        var silentPath = Path.Combine(data.path, "bus");
+        silentBus.Bind(new UnixDomainSocketEndPoint(silentPath));
+        silentBus.Listen();
+        var lines = new List<string>();
+        var notifier = new DesktopNotifier(waitsFor == "the bus" ? $"unix:path={silentPath}" : bus.address, lines.Add);
+        notifier.Send("Castaways", "Axe: level 1");
+        using var greeted = waitsFor == "the bus" ? await silentBus.AcceptAsync().WaitAsync(Patience) : null;
+        if (greeted is null) await listener.received.Task.WaitAsync(Patience);
+        var sending = notifier.sent;
+
+        await Task.Run(notifier.Dispose).WaitAsync(Patience);
+
+        Assert.True(sending.IsCompleted, "the send still waited after the quit");
+        await sending;
+        notifier.Send("Castaways", "Axe: level 2");
+        await notifier.sent.WaitAsync(Patience);
+        Assert.Equal(waitsFor == "the bus" ? 0 : 1, listener.notices.Count);
+        Assert.True(lines.Count == 0, string.Join("\n", lines));
     }
 
     public static TheoryData<string?> NoBus => new() { null, "", "unix:path=/nonexistent/castaways-bus" };

@@ -33,8 +33,8 @@ internal sealed record SentNotice(uint id, uint replaces, string body, string[] 
 
 /// <summary>
 /// A stand-in for the desktop's notification service on a bus: it takes the service's name, keeps
-/// every Notify it is sent, answers each with a new id (or the id it replaces), and sends the
-/// service's signals when a test asks.
+/// every Notify it is sent, answers each with a new id (or the id it replaces), unless it was made
+/// not to answer, and sends the service's signals when a test asks.
 /// </summary>
 internal sealed class NotificationListener : IPathMethodHandler, IDisposable
 {
@@ -84,13 +84,16 @@ internal sealed class NotificationListener : IPathMethodHandler, IDisposable
         writer.Dispose();
     }
 
-    private NotificationListener(DBusConnection connection) => _connection = connection;
+    private readonly bool _answers;
 
-    public static async Task<NotificationListener> OnBus(string address)
+    private NotificationListener(DBusConnection connection, bool answers) => (_connection, _answers) = (connection, answers);
+
+    /// <param name="answers">False keeps every Notify waiting for its answer, as a desktop that hangs.</param>
+    public static async Task<NotificationListener> OnBus(string address, bool answers = true)
     {
         var connection = new DBusConnection(address);
         await connection.ConnectAsync();
-        var listener = new NotificationListener(connection);
+        var listener = new NotificationListener(connection, answers);
         connection.AddMethodHandler(listener);
         await connection.RequestNameAsync(Castaways.Desktop.Host.DesktopNotifier.Service, RequestNameOptions.Default);
         return listener;
@@ -125,6 +128,12 @@ internal sealed class NotificationListener : IPathMethodHandler, IDisposable
             _notices.Add(new SentNotice(id, replaces, body, actions));
         }
         received.TrySetResult((app, icon, summary, body, hints.TryGetValue("desktop-entry", out var entry) ? entry.GetString() : "", timeout));
+        if (!_answers)
+        {
+            // Left to be answered later, which never comes: the sender waits.
+            context.DisposesAsynchronously = true;
+            return default;
+        }
         using (var writer = context.CreateReplyWriter("u"))
         {
             writer.WriteUInt32(id);
