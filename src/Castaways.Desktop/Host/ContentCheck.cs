@@ -7,8 +7,8 @@ namespace Castaways.Desktop.Host;
 /// <summary>
 /// The check of the game's content, made on a worker thread while the run makes its host and builds
 /// its first scene: headless on the main thread, in the window on the first scene's worker while the
-/// window opens. Until the check has passed, what the run prints is held back, so that a broken
-/// content file still ends the run with its one error line and nothing else. A headless run waits
+/// window opens. Until the check has passed, what the run prints is held back (<see cref="HeldOutput"/>),
+/// so that a broken content file still ends the run with its one error line and nothing else. A headless run waits
 /// for the check before the island takes over from the loader and before the scripted player
 /// answers a launch question in a data folder that is kept (a broken save's new game would be
 /// written to it); the window waits for it before its first scene is handed over, and so before
@@ -16,20 +16,12 @@ namespace Castaways.Desktop.Host;
 /// </summary>
 public sealed class ContentCheck
 {
+    private readonly HeldOutput _held = HeldOutput.Begin();
     private readonly Task _check;
-    private readonly TextWriter _out = Console.Out;
-    private readonly TextWriter _error = Console.Error;
-    private readonly StringWriter _heldOut = new();
-    private readonly StringWriter _heldError = new();
     private readonly Lock _gate = new();
     private bool _joined;
 
-    private ContentCheck(Action check)
-    {
-        Console.SetOut(TextWriter.Synchronized(_heldOut));
-        Console.SetError(TextWriter.Synchronized(_heldError));
-        _check = Task.Run(check);
-    }
+    private ContentCheck(Action check) => _check = Task.Run(check);
 
     public static ContentCheck Start(Action check) => new(check);
 
@@ -76,13 +68,12 @@ public sealed class ContentCheck
                 {
                     _check.GetAwaiter().GetResult();
                 }
-                finally
+                catch
                 {
-                    Console.SetOut(_out);
-                    Console.SetError(_error);
+                    _held.Drop();
+                    throw;
                 }
-                _out.Write(_heldOut.ToString());
-                _error.Write(_heldError.ToString());
+                _held.Release();
             }
         }
         _check.GetAwaiter().GetResult();
