@@ -34,4 +34,10 @@ public static class Input
 
     /// <summary>The key is held.</summary>
     public static bool GetKey(Key key) => State.KeyHeld(key);
+
+    /// <summary>Some key is held.</summary>
+    public static bool anyKey => State.anyKeyHeld;
+
+    /// <summary>Some key went down during this frame.</summary>
+    public static bool anyKeyDown => State.anyKeyDownThisFrame;
 }

@@ -54,6 +54,10 @@ public sealed class InputState
 
     internal bool KeyHeld(Key key) => _keysHeld.Contains(key);
 
+    internal bool anyKeyHeld => _keysHeld.Count > 0;
+
+    internal bool anyKeyDownThisFrame => _keysDown.Count > 0;
+
     internal bool KeyDownThisFrame(Key key) => _keysDown.Contains(key);
 
     public void PointerDown(Vector2 screenPoint) => _queue.Enqueue(new PointerEvent(PointerEventKind.Down, screenPoint));

@@ -26,7 +26,7 @@ public sealed class OrderWaitWatcher : MainRefs
         {
             if (!someoneFree || !IsWaiting(item))
             {
-                _waitingSince.Remove(item);
+                if (_waitingSince.Count > 0) _waitingSince.Remove(item);
                 continue;
             }
             if (!_waitingSince.TryGetValue(item, out float since)) _waitingSince[item] = since = Time.time;
@@ -39,7 +39,8 @@ public sealed class OrderWaitWatcher : MainRefs
 
     /// <summary>
     /// An order under way, not yet assembling, lacking a resource that a storage other than the item
-    /// itself holds, with nobody fetching that resource for it.
+    /// itself holds, with nobody fetching that resource for it. The line's price, the dearest to work
+    /// out, is asked for last: mostly a storage is empty or somebody fetches.
     /// </summary>
     private bool IsWaiting(ItemImprovement item)
     {
@@ -49,11 +50,12 @@ public sealed class OrderWaitWatcher : MainRefs
         {
             if (line.fromLevel > item.level) continue;
             var type = line.collectablesItemCount.resourceType;
+            var collected = ResourceManager.CollectedAs(type);
+            var storage = main.GetStorageWithThisResource(collected);
+            if (storage is null || storage == item || !storage.HaveStorageResource(collected, 1f)) continue;
+            if (IsFetched(item, collected, type)) continue;
             var need = resourceManager.RecalculateNeedCountForResource(type, main.GetCraftPrice(type, asset, item.level, item));
-            if (resourceManager.HowMuchResourceNeedCollectForTask(need, item) <= 0f) continue;
-            var storage = main.GetStorageWithThisResource(need.resourceType);
-            if (storage is null || storage == item || !storage.HaveStorageResource(need.resourceType, 1f)) continue;
-            if (!IsFetched(item, need.resourceType, type)) return true;
+            if (resourceManager.HowMuchResourceNeedCollectForTask(need, item) > 0f) return true;
         }
         return false;
     }

@@ -28,6 +28,9 @@ public partial class ResourceManager
         return AmountRounding.ToHundredths(item.count);
     }
 
+    /// <summary>The resource collected for a need of <paramref name="type"/>: metal is fetched as ore.</summary>
+    public static ResourceType CollectedAs(ResourceType type) => type == ResourceType.metal ? ResourceType.ore : type;
+
     /// <summary>The need in the resource actually collected: metal is fetched as ore, at the foundry's rate.</summary>
     public CollectablesItemCount RecalculateNeedCountForResource(ResourceType type, float count)
     {
@@ -35,7 +38,7 @@ public partial class ResourceManager
         if (type != ResourceType.metal) return record;
         var foundry = main.GetCraftItemImprovement(ResourceType.foundry)!;
         float metalPerOreUnit = foundry.GetSOData().GetFloat("metalPerOreUnit");
-        record.resourceType = ResourceType.ore;
+        record.resourceType = CollectedAs(type);
         record.count = count / main.HowMuchProducerCanGive(metalPerOreUnit, foundry.level);
         return record;
     }

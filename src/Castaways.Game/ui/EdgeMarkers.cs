@@ -140,6 +140,8 @@ public sealed class EdgeMarkers : MainRefs
 
     private void TrackCompletions()
     {
+        // Mostly the same orders run as in the last frame and nothing completed lately: nothing to note.
+        if (_completedAt.Count == 0 && RunningAsLastFrame()) return;
         foreach (var item in _runningLastFrame)
             if (!ui.runningOrders.Contains(item)) _completedAt[item] = Time.unscaledTime;
         _runningLastFrame.Clear();
@@ -148,6 +150,15 @@ public sealed class EdgeMarkers : MainRefs
         foreach (var (item, at) in _completedAt)
             if (Time.unscaledTime - at > RecentSeconds || item.IsDestroyed) _expired.Add(item);
         foreach (var item in _expired) _completedAt.Remove(item);
+    }
+
+    private bool RunningAsLastFrame()
+    {
+        var running = ui.runningOrders;
+        if (running.Count != _runningLastFrame.Count) return false;
+        for (int i = 0; i < running.Count; i++)
+            if (!_runningLastFrame.Contains(running[i])) return false;
+        return true;
     }
 
     private Marker MarkerAt(int index, Transform target, string sprite)

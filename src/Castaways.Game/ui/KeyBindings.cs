@@ -40,10 +40,23 @@ public sealed partial class KeyBindings
     public IReadOnlyList<Key> KeysOf(KeyAction action) => _keys[action].OfType<Key>().ToList();
 
     /// <summary>One of the action's keys went down this frame (never while a key is being bound, nor in the frame that bound it).</summary>
-    public bool IsDown(KeyAction action) => Hears() && _keys[action].Any(k => k is { } key && Input.GetKeyDown(key));
+    public bool IsDown(KeyAction action)
+    {
+        // The listeners ask for every action every frame, and mostly no key is pressed at all.
+        if (!Input.anyKeyDown || !Hears()) return false;
+        foreach (var k in _keys[action])
+            if (k is { } key && Input.GetKeyDown(key)) return true;
+        return false;
+    }
 
     /// <summary>One of the action's keys is held (never while a key is being bound).</summary>
-    public bool IsHeld(KeyAction action) => Hears() && _keys[action].Any(k => k is { } key && Input.GetKey(key));
+    public bool IsHeld(KeyAction action)
+    {
+        if (!Input.anyKey || !Hears()) return false;
+        foreach (var k in _keys[action])
+            if (k is { } key && Input.GetKey(key)) return true;
+        return false;
+    }
 
     /// <summary>Starts waiting for the key to bind: every action stops hearing the keyboard until <see cref="EndCapture"/>.</summary>
     public void BeginCapture() => capturing = true;

@@ -15,7 +15,8 @@ public sealed class ShortcutKeys : MainRefs
 
     protected override void Update()
     {
-        if (ui is null) return;
+        // Every shortcut acts on a key going down: most frames none does.
+        if (ui is null || !Input.anyKeyDown) return;
         var keys = KeyBindings.current;
         if (keys.IsDown(KeyAction.Help)) ToggleHelp();
         if (keys.IsDown(KeyAction.Close)) Escape();

@@ -138,6 +138,29 @@ public class WidgetInputTests
     }
 
     [Fact]
+    public void Some_key_goes_down_in_the_frame_it_is_pressed_and_is_held_until_it_comes_up()
+    {
+        using var f = new Fixture();
+        var input = InputState.Of(f.host.engine);
+        var seen = new List<(bool down, bool held)>();
+        void Frame()
+        {
+            f.host.Step();
+            seen.Add((Input.anyKeyDown, Input.anyKey));
+        }
+        Frame();
+        input.KeyDown(Key.A);
+        Frame();
+        Frame();
+        input.KeyDown(Key.B);
+        input.KeyUp(Key.A);
+        Frame();
+        input.KeyUp(Key.B);
+        Frame();
+        Assert.Equal([(false, false), (true, true), (false, true), (true, true), (false, false)], seen);
+    }
+
+    [Fact]
     public void Canvases_draw_by_sorting_order_so_the_higher_one_takes_the_press()
     {
         using var f = new Fixture();
