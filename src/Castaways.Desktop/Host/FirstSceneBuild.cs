@@ -30,12 +30,12 @@ public sealed class FirstSceneBuild
 
     /// <param name="contentPassed">Waits for the content check and throws its error.</param>
     /// <param name="configure">Called on the worker as soon as the host is made, before the scene opens.</param>
-    /// <param name="width">The window's size, which the screen has from its first frame on.</param>
-    public static FirstSceneBuild Start(LaunchOptions options, Action contentPassed, int width, int height, Action<EngineHost> configure)
+    /// <param name="windowSize">The window's size by the host's settings, which the screen has from its first frame on.</param>
+    public static FirstSceneBuild Start(LaunchOptions options, Action contentPassed, Func<SettingsStore, (int width, int height)> windowSize, Action<EngineHost> configure)
     {
         var build = new FirstSceneBuild();
         // A thread of its own, so that no pool thread keeps the host as its current one afterwards.
-        new Thread(() => build.Run(options, contentPassed, width, height, configure)) { IsBackground = true, Name = "First scene" }.Start();
+        new Thread(() => build.Run(options, contentPassed, windowSize, configure)) { IsBackground = true, Name = "First scene" }.Start();
         return build;
     }
 
@@ -50,6 +50,9 @@ public sealed class FirstSceneBuild
         return opened;
     }
 
+    /// <summary>Whether the worker is done with the host, whatever came of it.</summary>
+    public bool done => _done.Task.IsCompleted;
+
     /// <summary>
     /// Waits until the worker is done with the host, whatever came of it, and throws nothing: for a
     /// main thread that failed before it could <see cref="Join"/>, so that the host is not disposed
@@ -57,13 +60,14 @@ public sealed class FirstSceneBuild
     /// </summary>
     public void WaitDone() => Task.WaitAny(_done.Task);
 
-    private void Run(LaunchOptions options, Action contentPassed, int width, int height, Action<EngineHost> configure)
+    private void Run(LaunchOptions options, Action contentPassed, Func<SettingsStore, (int width, int height)> windowSize, Action<EngineHost> configure)
     {
         try
         {
             host = GameBoot.CreateHost(options);
             StartupTimeline.Mark("engine host made");
             configure(host);
+            var (width, height) = windowSize(host.settings);
             Screen.SetSize(width, height);
             bool opened = GameBoot.OpenFirstScene(host, options, Console.Error);
             if (opened)

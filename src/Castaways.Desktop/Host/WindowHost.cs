@@ -30,20 +30,9 @@ public static class WindowHost
             Console.Error.WriteLine(noWindow);
             return 3;
         }
-        // The window opens at once, with the size and multisampling its settings give, while the host is made on the worker.
-        var saved = SettingsStore.ReadOnly(options.dataFolder);
-        int width = Math.Clamp(saved.GetInt(WidthKey, 1280), MinWidth, 7680);
-        int height = Math.Clamp(saved.GetInt(HeightKey, 720), MinHeight, 4320);
-        if (options.screenshotPath is not null || options.recordFolder is not null)
-        {
-            width = 1280;
-            height = 720;
-        }
-        var multisampling = Multisampling.Mode(options.multisampling, saved);
-        bool msaa = Multisampling.Expected(multisampling, saved);
         // The serializers' code is compiled while the host and the window are made, before the first scene reads the save.
         _ = SerializerWarmUp.Start();
-        var firstScene = FirstSceneBuild.Start(options, content.Join, width, height, host =>
+        var firstScene = FirstSceneBuild.Start(options, content.Join, settings => WindowSize(options, settings), host =>
         {
             // No ad network on the desktop: a rewarded ad is a short video screen of the game's own.
             VorskSDKManager.adService = new RewardedVideoScreen();
@@ -54,7 +43,10 @@ public static class WindowHost
         });
         try
         {
-            return Run(options, firstScene, width, height, multisampling, msaa);
+            // The window opens while the host is made, with the size and multisampling the settings give.
+            var saved = SettingsStore.ReadOnly(options.dataFolder);
+            var multisampling = Multisampling.Mode(options.multisampling, saved);
+            return Run(options, firstScene, WindowSize(options, saved), multisampling, Multisampling.Expected(multisampling, saved));
         }
         finally
         {
@@ -64,8 +56,16 @@ public static class WindowHost
         }
     }
 
-    private static int Run(LaunchOptions options, FirstSceneBuild firstScene, int width, int height, MultisamplingMode multisampling, bool msaa)
+    /// <summary>The window's size as it was left, within what a screen may hold; screenshots and recordings are always 1280×720.</summary>
+    private static (int width, int height) WindowSize(LaunchOptions options, SettingsStore settings)
     {
+        if (options.screenshotPath is not null || options.recordFolder is not null) return (1280, 720);
+        return (Math.Clamp(settings.GetInt(WidthKey, 1280), MinWidth, 7680), Math.Clamp(settings.GetInt(HeightKey, 720), MinHeight, 4320));
+    }
+
+    private static int Run(LaunchOptions options, FirstSceneBuild firstScene, (int width, int height) size, MultisamplingMode multisampling, bool msaa)
+    {
+        var (width, height) = size;
         bool windowMade = false;
         SceneRenderer? drawing = null;
         string? renderer;
@@ -83,6 +83,7 @@ public static class WindowHost
             // The drawing's shaders and the font atlas begun on a worker thread are made while the scene is still being built.
             drawing = new SceneRenderer(PictureCache(options.dataFolder));
             StartupTimeline.Mark("renderer made");
+            if (!firstScene.done) StartupTimeline.Step("renderer's first textures and meshes made", () => drawing.MakeAhead(() => !firstScene.done));
             opened = firstScene.Join();
         }
         catch

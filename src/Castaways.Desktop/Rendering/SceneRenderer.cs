@@ -35,6 +35,17 @@ public sealed class SceneRenderer : IDisposable
         _ui.Draw();
     }
 
+    /// <summary>
+    /// Makes what needs no scene and the first frame would make otherwise (the first font atlas's
+    /// texture, the primitive shapes' meshes) while <paramref name="waiting"/> holds: for the main
+    /// thread while it waits for the first scene.
+    /// </summary>
+    public void MakeAhead(Func<bool> waiting)
+    {
+        if (waiting()) _ui.MakeAhead();
+        _world.MakeAhead(waiting);
+    }
+
     public void Dispose()
     {
         _world.Dispose();

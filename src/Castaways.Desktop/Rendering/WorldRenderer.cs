@@ -75,6 +75,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         _particles = GatherParticles(world, view);
     }
 
+    /// <summary>Uploads the primitive shapes' meshes, which the first frames would upload otherwise, one shape at a time while <paramref name="waiting"/> holds.</summary>
+    public void MakeAhead(Func<bool> waiting)
+    {
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            if (!waiting()) return;
+            foreach (var detail in Enum.GetValues<PrimitiveDetail>()) _meshes.Primitive(shape, detail);
+        }
+    }
+
     /// <summary>Draws what <see cref="Prepare"/> gathered.</summary>
     public void Draw()
     {

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.Threading.Tasks;
 using Castaways.Desktop.Ui.Icons;
 using Raylib_cs;
 
@@ -13,9 +15,12 @@ namespace Castaways.Desktop.Ui;
 /// the cache cannot be written, the pictures are painted at every start. The smaller sizes are made
 /// here rather than by the graphics card: a software renderer's first one costs over 100 ms.
 /// </summary>
-public sealed unsafe class PaintedPictureCache(string? folder)
+public sealed unsafe class PaintedPictureCache(string? folder) : IDisposable
 {
     private bool _unwritable;
+    private Task? _readAhead;
+    private readonly ConcurrentDictionary<string, Raylib_cs.Image> _readAheadImages = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> _asked = new(StringComparer.Ordinal);
 
     public const string FolderName = "pictures";
     private const int Magic = 0x31434950; // "PIC1"
@@ -24,25 +29,75 @@ public sealed unsafe class PaintedPictureCache(string? folder)
     /// <summary>The build of the painter: a new build paints its pictures afresh.</summary>
     private static readonly Guid Painter = typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId;
 
+    /// <summary>
+    /// Starts reading the pictures the cache holds, with their smaller sizes, on a worker thread, in
+    /// the order they were first painted (the island's first frame needs the earliest ones): reading
+    /// them in that frame took tens of milliseconds of its main thread. <see cref="Texture"/> then
+    /// only hands a picture read ahead to the graphics card, and reads one not read yet itself.
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (folder is null || _readAhead is not null) return;
+        _readAhead = Task.Run(() =>
+        {
+            string[] files;
+            try
+            {
+                files = Directory.GetFiles(folder, "*.pic");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return;
+            }
+            foreach (var name in files.OrderBy(File.GetLastWriteTimeUtc).Select(Path.GetFileNameWithoutExtension).OfType<string>().Where(IconPainter.CanPaint))
+            {
+                if (_asked.ContainsKey(name) || Read(name) is not { } pixels) continue;
+                _readAheadImages[name] = WithSmallerSizes(pixels);
+                // Asked for while it was being read: it was read there too, and this one goes.
+                if (_asked.ContainsKey(name) && _readAheadImages.TryRemove(name, out var late)) Raylib.UnloadImage(late);
+            }
+        });
+    }
+
     /// <summary>The picture of <paramref name="name"/> as a texture with mipmaps, or null for a name the painter does not know. Needs the window's graphics context.</summary>
     public Texture2D? Texture(string name)
     {
         if (!IconPainter.CanPaint(name)) return null;
-        var pixels = Read(name);
-        if (pixels is null)
+        _asked[name] = true;
+        if (!_readAheadImages.TryRemove(name, out var image))
         {
-            if (IconPainter.PaintImage(name, IconPainter.Size) is not { } painted) return null;
-            pixels = new ReadOnlySpan<byte>(painted.Data, IconPainter.Size * IconPainter.Size * 4).ToArray();
-            Raylib.UnloadImage(painted);
-            Write(name, pixels);
+            var pixels = Read(name);
+            if (pixels is null)
+            {
+                if (IconPainter.PaintImage(name, IconPainter.Size) is not { } painted) return null;
+                pixels = new ReadOnlySpan<byte>(painted.Data, IconPainter.Size * IconPainter.Size * 4).ToArray();
+                Raylib.UnloadImage(painted);
+                Write(name, pixels);
+            }
+            image = WithSmallerSizes(pixels);
         }
-        var image = new Raylib_cs.Image { Data = Raylib.MemAlloc((uint)pixels.Length), Width = IconPainter.Size, Height = IconPainter.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        pixels.CopyTo(new Span<byte>(image.Data, pixels.Length));
-        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    /// <summary>The pixels as an image with its smaller sizes, made on the processor: no graphics call, so any thread may do it.</summary>
+    private static Raylib_cs.Image WithSmallerSizes(byte[] pixels)
+    {
+        var image = new Raylib_cs.Image { Data = Raylib.MemAlloc((uint)pixels.Length), Width = IconPainter.Size, Height = IconPainter.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        pixels.CopyTo(new Span<byte>(image.Data, pixels.Length));
+        Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    /// <summary>Waits for the reading ahead and frees the pictures it read that were never asked for.</summary>
+    public void Dispose()
+    {
+        _readAhead?.GetAwaiter().GetResult();
+        _readAhead = null;
+        foreach (var name in _readAheadImages.Keys)
+            if (_readAheadImages.TryRemove(name, out var image)) Raylib.UnloadImage(image);
     }
 
     private string? PathOf(string name) => folder is null ? null : Path.Combine(folder, name + ".pic");

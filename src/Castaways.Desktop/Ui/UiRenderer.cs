@@ -13,6 +13,7 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly List<UIDrawItem> _items = new(256);
     private readonly FontAtlas _fonts = new();
+    private readonly PaintedPictureCache _painted;
     private readonly SpriteCache _sprites;
     private readonly TextLayout _layout = new();
     private readonly Scissor _scissor;
@@ -22,7 +23,9 @@ public sealed class UiRenderer : IDisposable
     public UiRenderer(string? pictureCache = null)
     {
         _scissor = new Scissor(this);
-        _sprites = new SpriteCache(Castaways.Game.BundleNames.Sprites, new PaintedPictureCache(pictureCache).Texture);
+        _painted = new PaintedPictureCache(pictureCache);
+        _painted.ReadAhead();
+        _sprites = new SpriteCache(Castaways.Game.BundleNames.Sprites, _painted.Texture);
     }
 
     public int drawnLastFrame { get; private set; }
@@ -50,6 +53,9 @@ public sealed class UiRenderer : IDisposable
         foreach (var item in _items)
             if (item.graphic is EngineImage { sprite: { } name }) _sprites.Get(name);
     }
+
+    /// <summary>Makes the first font atlas's texture, which the first frame would make otherwise.</summary>
+    public void MakeAhead() => _fonts.Refresh();
 
     /// <summary>Draws what <see cref="Prepare"/> gathered.</summary>
     public void Draw()
@@ -175,5 +181,6 @@ public sealed class UiRenderer : IDisposable
     {
         _fonts.Dispose();
         _sprites.Dispose();
+        _painted.Dispose();
     }
 }

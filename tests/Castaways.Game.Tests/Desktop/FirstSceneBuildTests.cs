@@ -15,7 +15,7 @@ public class FirstSceneBuildTests
 
         public Built(string? scene = null, Action<EngineHost, TempDataFolder>? prepare = null)
         {
-            _build = FirstSceneBuild.Start(new LaunchOptions(_folder.path, scene, null, 0, 1), () => { }, 1280, 720, host =>
+            _build = FirstSceneBuild.Start(new LaunchOptions(_folder.path, scene, null, 0, 1), () => { }, _ => (1280, 720), host =>
             {
                 host.throwExceptions = true;
                 prepare?.Invoke(host, _folder);
@@ -99,7 +99,7 @@ public class FirstSceneBuildTests
         foreach (var buildFails in new[] { false, true })
         {
             using var folder = new TempDataFolder();
-            var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => throw broken, 1280, 720, _ =>
+            var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => throw broken, _ => (1280, 720), _ =>
             {
                 if (buildFails) throw new InvalidOperationException("the build met the broken file");
             });
@@ -115,7 +115,7 @@ public class FirstSceneBuildTests
     public void A_build_that_fails_on_content_that_passed_throws_its_own_error_from_the_join()
     {
         using var folder = new TempDataFolder();
-        var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => { }, 1280, 720, _ => throw new InvalidOperationException("the build failed"));
+        var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => { }, _ => (1280, 720), _ => throw new InvalidOperationException("the build failed"));
 
         Assert.Equal("the build failed", Assert.Throws<InvalidOperationException>(() => build.Join()).Message);
         build.host!.Dispose();
@@ -126,7 +126,7 @@ public class FirstSceneBuildTests
     {
         using var folder = new TempDataFolder();
         var content = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => content.Task.GetAwaiter().GetResult(), 1280, 720, _ => { });
+        var build = FirstSceneBuild.Start(new LaunchOptions(folder.path, null, null, 0, 1), () => content.Task.GetAwaiter().GetResult(), _ => (1280, 720), _ => { });
 
         var waiting = Task.Run(build.WaitDone);
         // The worker hands the host over only once the content has passed, so the wait cannot be over before the content's answer.

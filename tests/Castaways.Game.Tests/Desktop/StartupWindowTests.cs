@@ -44,7 +44,14 @@ public sealed class StartupWindowTests : IDisposable
         Assert.True(exit == 0, output);
         var back = Steps(output);
         Assert.Equal(StartupSteps.IslandFirstFrame, back[^1].step);
-        Assert.Contains(back, s => s.step == "first scene built (worker thread)");
+        // The host is made and the scene built on the worker while the window opens; the window is
+        // shown only once the content has passed and the scene is built.
+        int At(string step) => back.FindIndex(s => s.step == step) is var i and >= 0 ? i : throw new Xunit.Sdk.XunitException($"no step '{step}' in\n{output}");
+        Assert.True(At("engine host made (worker thread)") < At("first scene opened (worker thread)"), output);
+        Assert.True(At("content checked (worker thread)") < At("window shown"), output);
+        Assert.True(At("first scene built (worker thread)") < At("window shown"), output);
+        Assert.True(At("window made") < At("window shown"), output);
+        Assert.True(At("window shown") < At(StartupSteps.FirstFrame), output);
     }
 
     [DisplayFact]
