@@ -2,7 +2,7 @@ namespace Castaways.Game;
 
 /// <summary>
 /// The keyboard, through the player's <see cref="KeyBindings"/>: close (Esc) closes the topmost
-/// window (the status card when no window is open, else the quit dialog opens; over a window that
+/// window (the card of a tapped survivor when no window is open, else the quit dialog opens; over a window that
 /// has no close button and waits for its answer, the quit dialog opens above it), the order list's
 /// key (B) opens or closes it, help (F1 or ?) shows the keys, pause (space or P) pauses and resumes,
 /// and the speed keys (1, 2, 3 or 4) run the game at 1×, 2× and 4×.
@@ -58,7 +58,7 @@ public sealed class ShortcutKeys : MainRefs
             else if (close is null) OpenQuit();
             return;
         }
-        if (FindObjectOfType<SurvivorCard>() is { } card && card.Close()) return;
+        if (FindObjectOfType<SurvivorCard>() is { } card && card.ClosePinned()) return;
         OpenQuit();
     }
 

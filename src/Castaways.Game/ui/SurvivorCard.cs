@@ -31,6 +31,12 @@ public sealed class SurvivorCard : MainRefs, IWorldTapHandler
 
     public void OnWorldTap(Vector2 screenPoint) => _pinned = SurvivorAt(screenPoint);
 
+    /// <summary>
+    /// Closes the card of the survivor the player tapped; false when none was tapped. A card shown
+    /// only for the survivor under the pointer is not closed: it would show again in the next frame.
+    /// </summary>
+    public bool ClosePinned() => _pinned is not null && Close();
+
     /// <summary>Closes the card (a pinned one too); false when none was open.</summary>
     public bool Close()
     {

@@ -174,4 +174,22 @@ public class SurvivorStatusTests
         Assert.Equal(12, names.Count);
         Assert.Equal(SurvivorNames.For(2, 1, 1), SurvivorNames.For(2, 1, 1));
     }
+
+    /// <summary>
+    /// The crew that wakes by the wreck has template and hair 0 to 3, which the looks alone named Ada,
+    /// Milo, Ada, Milo; a crew as large as the list of names gets every name once.
+    /// </summary>
+    [Fact]
+    public void No_two_survivors_of_a_crew_share_a_name_and_a_survivor_keeps_its_name_when_others_join_after_it()
+    {
+        var crash = SurvivorNames.ForCrew([(0, 0), (1, 1), (2, 2), (3, 3)]);
+        Assert.Equal(4, crash.Distinct().Count());
+        Assert.Equal(SurvivorNames.For(0, 0, 0), crash[0]);
+
+        var crew = Enumerable.Range(0, SurvivorNames.All.Count).Select(i => (i % 4, i * 3 % 5)).ToList();
+        var names = SurvivorNames.ForCrew(crew);
+        Assert.Equal(SurvivorNames.All.Count, names.Distinct().Count());
+        Assert.Equal(names.Take(10), SurvivorNames.ForCrew(crew.Take(10)));
+        Assert.Equal(SurvivorNames.All.Count + 1, SurvivorNames.ForCrew([.. crew, (0, 0)]).Count);
+    }
 }

@@ -1,3 +1,4 @@
+using Castaways.Game.Tests.Economy;
 using Castaways.Game.Tests.Panels;
 
 namespace Castaways.Game.Tests.ui;
@@ -27,6 +28,28 @@ public class ShortcutKeyTests
         island.host.PressKey(Key.Escape);
         Assert.False(keys.quitWindow.activeSelf);
         Assert.False(island.host.engine.quitRequested);
+    }
+
+    [Fact]
+    public void Esc_closes_a_tapped_survivors_card_first_and_over_a_survivor_the_pointer_only_rests_on_asks_to_quit()
+    {
+        InstantCollector survivor = null!;
+        using var island = ScreenIsland.Load(b => survivor = b.economy.Collector("Survivor"));
+        var keys = island.ui.GetComponentInChildren<ShortcutKeys>(includeInactive: true)!;
+        var card = island.ui.GetComponentInChildren<SurvivorCard>(includeInactive: true)!;
+        var p = island.main.mainCamera.WorldToScreenPoint(survivor.transform.position + Vector3.UnitY);
+        var point = new Vector2(p.X, p.Y);
+        card.OnWorldTap(point);
+        InputState.Of(island.host.engine).PointerMove(point);
+        island.host.Step(2);
+        Assert.Same(survivor, card.shown);
+
+        island.host.PressKey(Key.Escape);
+        Assert.False(keys.quitWindow.activeSelf, "the first Esc closes the tapped survivor's card");
+        Assert.Same(survivor, card.shown);
+
+        island.host.PressKey(Key.Escape);
+        Assert.True(keys.quitWindow.activeSelf, "with the pointer resting on a survivor, Esc never reached the quit dialog");
     }
 
     [Fact]
