@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The frame and speed figures of the game as one table, side by side for one or more builds:
 #   bench/frames.sh [--frames N] [--no-play] [--startup-runs N] [NAME=BUILD ...]
-# BUILD is a Release output folder holding the `castaways` program, or git:REVISION, built here from
-# that revision of this repository in a temporary worktree (default: this checkout, built first).
+# BUILD is a Release output folder (or an unpacked download) holding the `castaways` program,
+# git:REVISION or download:REVISION, the build from source or the download of that revision of this
+# repository, made in a temporary worktree (bench/builds.sh; default: this checkout, built first).
 # Everything runs back to back, build after build for each figure, so that a shared machine's load
 # hits them alike; the load average is printed before and after. For each build it measures
 #  - frames in the window (1280x720 under Xvfb, whatever GL the machine has; uncapped; median, 95th

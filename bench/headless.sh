@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Headless speed of the game, side by side for one or more builds:
 #   bench/headless.sh [--rounds N] [NAME=DIR ...]
-# DIR is a Release output folder (or an unpacked download) holding the `castaways` program, or
-# git:REVISION, built from that revision in a temporary worktree (default: this checkout, built first). Each round runs every build once, one after the other, so
+# DIR is a Release output folder (or an unpacked download) holding the `castaways` program,
+# git:REVISION or download:REVISION, the build from source or the download of that revision, made in
+# a temporary worktree (bench/builds.sh; default: this checkout, built first). Each round runs every build once, one after the other, so
 # that a shared machine's load hits them alike: the scripted player (seed 1) on a whole first
 # island, from the start of the process to the moment everyone has left the island, printed as game
 # seconds per wall second. The load average before each round is printed beside it.

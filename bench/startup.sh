@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The start in the window, side by side for one or more builds:
 #   bench/startup.sh [--runs N] [NAME=BUILD ...]
-# BUILD is a Release output folder holding the `castaways` program or git:REVISION, built from that
-# revision in a temporary worktree (default: this checkout, built first). Prints the table of
+# BUILD is a Release output folder (or an unpacked download) holding the `castaways` program,
+# git:REVISION or download:REVISION, the build from source or the download of that revision, made in
+# a temporary worktree (bench/builds.sh; default: this checkout, built first). Prints the table of
 # bench/startup-times.sh (N runs of each start, default 5) with the load average before and after.
 # The same table is part of bench/frames.sh.
 set -euo pipefail
