@@ -22,6 +22,9 @@ public sealed class AnimationClip
     /// <summary>The events in the order of their times.</summary>
     public IReadOnlyList<AnimationEvent> events => _events;
 
+    // The list itself, for the animators that look at it every frame.
+    internal List<AnimationEvent> eventList => _events;
+
     /// <summary>Adds an event at a normalized time from 0 to 1; returns the clip for chaining.</summary>
     public AnimationClip AddEvent(float normalizedTime, string functionName, object? argument = null)
     {

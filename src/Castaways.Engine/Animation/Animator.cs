@@ -155,21 +155,22 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(AnimatorState state)
     {
-        // Index loops: these run for every animator every frame, and a read-only list's enumerator is an allocation.
+        // Index loops over the lists themselves: these run for every animator every frame.
         var any = controller!.anyStateTransitions;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
             if ((t.canTransitionToSelf || t.to != state) && t.Leaves(state) && Holds(t)) { Take(t); return; }
         }
-        foreach (var t in state.transitions)
-            if (Holds(t)) { Take(t); return; }
+        var own = state.transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Holds(own[i])) { Take(own[i]); return; }
     }
 
     private bool Holds(AnimatorTransition t)
     {
         if (t.exitTime is { } exit && _time < exit) return false;
-        var conditions = t.conditions;
+        var conditions = t.conditionList;
         for (int i = 0; i < conditions.Count; i++)
             if (Value(conditions[i].id) != conditions[i].value) return false;
         return true;
@@ -177,14 +178,14 @@ public sealed class Animator : Behaviour
 
     private void Take(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
+        foreach (var c in t.conditionList)
             if (c.type == AnimatorParameterType.Trigger && c.id < _values.Length) _values[c.id] = false;
         Enter(t.to, 0f);
     }
 
     private void FireEvents(AnimatorState state, double from, double to, bool includeStart)
     {
-        var events = state.clip.events;
+        var events = state.clip.eventList;
         if (events.Count == 0) return;
         int serial = _stateSerial;
         long firstLoop = (long)Math.Floor(from);

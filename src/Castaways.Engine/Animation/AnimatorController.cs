@@ -29,7 +29,7 @@ public sealed class AnimatorController
     /// </summary>
     public int ParameterId(string parameter) => _parameterIds.TryGetValue(parameter, out int id) ? id : -1;
 
-    internal IReadOnlyList<AnimatorTransition> anyStateTransitions => _anyStateTransitions;
+    internal List<AnimatorTransition> anyStateTransitions => _anyStateTransitions;
 
     public AnimatorState defaultState
     {

@@ -27,6 +27,9 @@ public sealed class AnimatorTransition
 
     public IReadOnlyList<AnimatorCondition> conditions => _conditions;
 
+    // The list itself, for the animators that check it every frame: read through the interface, each look is a dispatch.
+    internal List<AnimatorCondition> conditionList => _conditions;
+
     /// <summary>Normalized time the source must reach first; null when the transition may fire at any time.</summary>
     public float? exitTime { get; private set; }
 

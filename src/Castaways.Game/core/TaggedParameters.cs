@@ -31,8 +31,7 @@ public static class TaggedParameters
         if (entry is null) return Missing;
         return returnType switch
         {
-            FloatType when TryParse(entry.value, out var number) => number,
-            FloatType => throw new FormatException($"The tagged parameter \"{tag}\" holds \"{entry.value}\", which is not a number."),
+            FloatType => entry.Number() ?? throw new FormatException($"The tagged parameter \"{tag}\" holds \"{entry.value}\", which is not a number."),
             StringType => entry.value,
             _ => Missing,
         };

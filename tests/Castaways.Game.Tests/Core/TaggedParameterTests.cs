@@ -54,6 +54,23 @@ public class TaggedParameterTests
         }
     }
 
+    /// <summary>A number is read once from its text, and again whenever the text is changed, to a number or away from one.</summary>
+    [Fact]
+    public void A_tagged_number_whose_text_changes_reads_as_the_new_text()
+    {
+        var asset = Assets.Craft(ResourceType.human).Tag("speed", "0.25");
+        var entry = asset.additionalParamsList[0];
+        Assert.Equal(0.25f, asset.GetValueByTag("speed", "float"));
+        Assert.Equal(0.25f, asset.GetValueByTag("speed", "float"));
+        entry.value = "1.5";
+        Assert.Equal(1.5f, asset.GetValueByTag("speed", "float"));
+        entry.value = "fast";
+        Assert.Throws<FormatException>(() => asset.GetValueByTag("speed", "float"));
+        Assert.Equal("fast", asset.GetValueByTag("speed", "string"));
+        entry.value = "2";
+        Assert.Equal(2f, asset.GetValueByTag("speed", "float"));
+    }
+
     [Fact]
     public void A_tag_that_holds_no_number_is_an_error_when_read_as_a_number()
     {
