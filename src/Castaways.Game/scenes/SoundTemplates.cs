@@ -58,10 +58,13 @@ public static class SoundTemplates
             soundMusic.mainThemeSoundsList.Add(new SoundMusic.SoundTypeClip { type = SoundType.none, audioClip = track, volume = MusicVolume });
     }
 
-    private static Rendered Render() => new(
-        Effects.ToDictionary(e => e.type, e => e.make()),
-        EffectClips.Crafting(),
-        [MusicTracks.IslandBreeze(), MusicTracks.TidePools()]);
+    private static Rendered Render()
+    {
+        // A loop, not a query: a query over this table is code of its own to compile at every start.
+        var effects = new Dictionary<SoundType, AudioClip>();
+        foreach (var (type, make, _) in Effects) effects.Add(type, make());
+        return new(effects, EffectClips.Crafting(), [MusicTracks.IslandBreeze(), MusicTracks.TidePools()]);
+    }
 
     private sealed record Rendered(Dictionary<SoundType, AudioClip> effects, AudioClip crafting, List<AudioClip> music);
 }

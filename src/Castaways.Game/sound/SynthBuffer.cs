@@ -55,8 +55,16 @@ internal sealed class SynthBuffer
     /// music has thousands of notes and renders while its scene loads.
     /// </summary>
     public void Tone(float start, float length, float frequency, float amplitude, float decay, params (float ratio, float level)[] partials)
-        => Add(["tone", start, length, frequency, amplitude, decay, .. partials.SelectMany(p => new object[] { p.ratio, p.level })],
-            data => Tone(data, start, length, frequency, amplitude, decay, partials));
+    {
+        // A loop, not a query over the pairs, for the same reason as the sound table's.
+        var written = new List<object> { "tone", start, length, frequency, amplitude, decay };
+        foreach (var (ratio, level) in partials)
+        {
+            written.Add(ratio);
+            written.Add(level);
+        }
+        Add([.. written], data => Tone(data, start, length, frequency, amplitude, decay, partials));
+    }
 
     private static void Tone(float[] data, float start, float length, float frequency, float amplitude, float decay, (float ratio, float level)[] partials)
     {
