@@ -69,10 +69,12 @@ public sealed class ShortcutKeys : MainRefs
         quitWindow.SetActive(true);
     }
 
+    /// <summary>Opens the list as a press of the build button does (a tutorial tip pointing at the button takes it as its press too), or closes it.</summary>
     private void OrderList()
     {
         var top = TopmostWindow();
-        if (top == ui.craftTaskPanel || (top is null && ui.craftTaskPanelBtn.IsInteractable())) ui.ShowCraftTaskPanel();
+        if (top == ui.craftTaskPanel) ui.ShowCraftTaskPanel();
+        else if (top is null && ui.craftTaskPanelBtn.IsInteractable()) ui.craftTaskPanelBtn.onClick.Invoke();
     }
 
     /// <summary>The open window drawn last, which the pointer reaches.</summary>

@@ -26,8 +26,11 @@ public sealed class FirstIslandTutorialTests
     private static void WaitForStep(HeadlessHost host, int step)
         => Assert.True(host.RunUntil(() => Tutorial.shared!.step == step, 120f), $"the tutorial stayed at step {Tutorial.shared!.step}, not {step}");
 
-    [Fact]
-    public void The_tutorial_guides_the_first_orders_from_the_welcome_to_the_wood_storage()
+    /// <summary>The build button the tip points at is pressed, or the order list is opened with its key, B.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tutorial_guides_the_first_orders_from_the_welcome_to_the_wood_storage(bool listByKey)
     {
         using var host = Island();
         var tutorial = Tutorial.shared!;
@@ -80,7 +83,8 @@ public sealed class FirstIslandTutorialTests
         var copy = tutorial.GetComponentInChildren<ShowTipTutorial>()!.tempButtonGO!;
         Assert.Equal(ui.craftTaskPanelBtn.name + "(Clone)", copy.name);
         Assert.Equal(ui.craftTaskPanelBtn.GetComponent<RectTransform>()!.screenRect.center, copy.GetComponent<RectTransform>()!.screenRect.center);
-        host.PressWidget(copy.GetComponent<Button>()!);
+        if (listByKey) host.PressKey(Key.B);
+        else host.PressWidget(copy.GetComponent<Button>()!);
         Assert.Equal(5, tutorial.step);
         Assert.Null(tutorial.GetComponentInChildren<ShowTipTutorial>()!.tempButtonGO);
         host.Step();
