@@ -42,6 +42,9 @@ public sealed class CameraControl : MainRefs, IWorldTapHandler
     private float _lastTapTime = float.NegativeInfinity;
     private Vector2 _lastTapPoint;
 
+    // The view is kept inside the field every frame: the tower, whose level picks the field, is looked up once found.
+    private ItemImprovement? _tower;
+
     /// <summary>The view's size now as a share of the widest view (1 shows the whole field).</summary>
     public float zoom { get; private set; } = 1f;
 
@@ -65,8 +68,14 @@ public sealed class CameraControl : MainRefs, IWorldTapHandler
     {
         var fields = main.walkCollectParameters;
         if (fields.Count == 0) return null;
-        int level = main.GetCraftItemImprovement(ResourceType.tower)?.level ?? 0;
+        int level = Tower()?.level ?? 0;
         return fields[Math.Clamp(level, 0, fields.Count - 1)];
+    }
+
+    private ItemImprovement? Tower()
+    {
+        if (_tower is null || _tower.IsDestroyed) _tower = main.GetCraftItemImprovement(ResourceType.tower);
+        return _tower;
     }
 
     /// <summary>The camera's size for the widest view: the tower's size, widened on narrow windows.</summary>

@@ -17,9 +17,14 @@ public sealed class GameSpeedControl : Behaviour
 
     public void OnSpeedBtn(float factor) => GameSpeed.current.SetFactor(factor);
 
+    // The buttons are lit again only when the choice changed since they were last lit.
+    private (bool paused, float factor)? _litFor;
+
     protected override void Update()
     {
         var speed = GameSpeed.current;
+        if (_litFor == (speed.paused, speed.factor)) return;
+        _litFor = (speed.paused, speed.factor);
         if (pauseBtn is not null) Light(pauseBtn, speed.paused);
         for (int i = 0; i < speedBtns.Count; i++) Light(speedBtns[i], !speed.paused && speed.factor == GameSpeed.Factors[i]);
     }

@@ -16,8 +16,25 @@ public static class ProgressText
         if (!(ratePerSecond > 0f) || float.IsInfinity(remaining)) return UiTerms.Translate(StartingTerm);
         float seconds = Math.Max(0f, remaining / ratePerSecond);
         return seconds < 90f
-            ? Format(SecondsLeftTerm, UiTerms.Number((int)MathF.Ceiling(seconds)))
-            : Format(MinutesLeftTerm, UiTerms.Number((int)MathF.Round(seconds / 60f)));
+            ? TimeLine(SecondsLeftTerm, (int)MathF.Ceiling(seconds))
+            : TimeLine(MinutesLeftTerm, (int)MathF.Round(seconds / 60f));
+    }
+
+    /// <summary>
+    /// The panels ask for their line every frame and it changes about once a second: the host keeps
+    /// the lines made, by term, count and language.
+    /// </summary>
+    private static string TimeLine(string term, int count)
+    {
+        var made = EngineHost.Current.Service<TimeLines>().made;
+        var key = (term, count, Localization.currentLanguage);
+        if (!made.TryGetValue(key, out var line)) made[key] = line = Format(term, UiTerms.Number(count));
+        return line;
+    }
+
+    private sealed class TimeLines
+    {
+        public readonly Dictionary<(string term, int count, string language), string> made = new();
     }
 
     /// <summary>"Waiting for 4 ore: 0 stored, 2 carried".</summary>

@@ -132,6 +132,17 @@ public sealed class ProgressPanelTests
         Assert.Equal(text, ProgressText.TimeLeft(remaining, rate));
     }
 
+    [Fact]
+    public void The_same_time_left_reads_in_the_language_chosen_since()
+    {
+        using var island = Island(Vector3.Zero, out _);
+        Assert.Equal("7 s left", ProgressText.TimeLeft(7f, 1f));
+        Localization.currentLanguage = "Chinese";
+        Assert.Equal("还剩7秒", ProgressText.TimeLeft(7f, 1f));
+        Localization.currentLanguage = "English";
+        Assert.Equal("7 s left", ProgressText.TimeLeft(6.5f, 1f));
+    }
+
     [Theory]
     // inside: stays
     [InlineData(100f, 100f, 0f, 0f)]
