@@ -3,7 +3,7 @@ namespace Castaways.Game;
 /// <summary>
 /// The debug start mode of a game scene: when active, the registry neither loads nor saves the game
 /// and the scene starts from the preset held here instead (levels, skills, storage stock, tutorial
-/// off, the island index). Only a developer's command line switches it on.
+/// off, the island index), past the island's opening comic. Only a developer's command line switches it on.
 /// </summary>
 [ExecutionOrder(GameExecutionOrder.Services)]
 public sealed class DebugTools : MainRefs
@@ -63,6 +63,8 @@ public sealed class DebugTools : MainRefs
         if (!showPickupStoneFolder) HidePickups(pickupStoneFolder, StoneResourceProducer.PickUpRockName);
         if (turnOffTutorial && Tutorial.shared is { } driver) driver.step = driver.GetStepsCount();
         main.savingManager.savingData.sceneIndex = sceneIndex;
+        // The run starts past the island's opening comic, which would cover what the preset built (the capture scene's recording above all).
+        main.savingManager.savingData.comicsCount = sceneIndex;
     }
 
     /// <summary>Every storage that keeps wood, stone, food or ore receives the preset's amount of each it keeps.</summary>

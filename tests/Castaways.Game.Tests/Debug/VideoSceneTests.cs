@@ -31,6 +31,17 @@ public class VideoSceneTests
     }
 
     [Fact]
+    public void The_capture_scene_starts_without_the_islands_opening_comic_over_what_it_records()
+    {
+        using var folder = new TempDataFolder();
+        var (host, _, actions) = Open(VideoScene.Sequences.FirstItems, folder.path);
+        using var _h = host;
+        host.RunFor(2f);
+        Assert.NotEmpty(actions);
+        Assert.False(Comics.shared!.comicsGO.activeSelf, "the comic covers the capture scene");
+    }
+
+    [Fact]
     public void All_items_are_built_in_their_order_with_their_waits_up_to_the_confirmed_boat()
     {
         using var folder = new TempDataFolder();
