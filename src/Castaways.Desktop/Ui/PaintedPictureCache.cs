@@ -91,10 +91,10 @@ public sealed unsafe class PaintedPictureCache(string? folder) : IDisposable
         return image;
     }
 
-    /// <summary>Waits for the reading ahead and frees the pictures it read that were never asked for.</summary>
+    /// <summary>Waits for the reading ahead and frees the pictures it read that were never asked for; a reading ahead that failed only left its pictures to be read when drawn, and is not thrown here.</summary>
     public void Dispose()
     {
-        _readAhead?.GetAwaiter().GetResult();
+        if (_readAhead is { } reading) Task.WaitAny(reading);
         _readAhead = null;
         foreach (var name in _readAheadImages.Keys)
             if (_readAheadImages.TryRemove(name, out var image)) Raylib.UnloadImage(image);
