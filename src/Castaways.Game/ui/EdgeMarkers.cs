@@ -63,6 +63,12 @@ public sealed class EdgeMarkers : MainRefs
     private void AddOrder(ItemImprovement item)
     {
         if (item is HumanCraft || item.IsDestroyed || !_seen.Add(item.transform)) return;
+        if (item is BoatAssemble assembly)
+        {
+            // The assembly has no picture of its own: it shows the vehicle, and once that stands, the vehicle's own marker points at it.
+            if (assembly.boatGO is not { IsDestroyed: false }) _targets.Add((item.transform, vehiclePicture));
+            return;
+        }
         _targets.Add((item.transform, ui.CraftPicture(item.GetSOData().GetCraftItem())));
     }
 

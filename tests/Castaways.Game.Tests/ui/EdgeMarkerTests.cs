@@ -60,7 +60,7 @@ public class EdgeMarkerTests
     [Theory]
     [InlineData(GameScenes.FirstIsland, ScreenSprites.Boat)]
     [InlineData(GameScenes.SecondIsland, "craft_airballoon")]
-    public void The_escape_vehicles_marker_shows_the_islands_own_vehicle(string scene, string picture)
+    public void The_escape_vehicles_marker_shows_the_islands_own_vehicle_before_and_during_its_assembly(string scene, string picture)
     {
         using var host = GameHost.Open(scene, 1);
         host.RunFor(0.5f);
@@ -70,5 +70,11 @@ public class EdgeMarkerTests
         var assembly = Main.shared!.GetCraftItemImprovement(ResourceType.boatAssemble)!;
         var markers = ui.GetComponentInChildren<EdgeMarkers>(includeInactive: true)!;
         Assert.Contains((assembly.transform, picture), markers.Targets());
+
+        // While the assembly is under way its marker shows the vehicle too: the assembly has no picture of its own.
+        ui.CraftItem(assembly, false);
+        Assert.False(ui.assembleBoatBtn.interactable);
+        Assert.Contains((assembly.transform, picture), markers.Targets());
+        Assert.DoesNotContain(markers.Targets(), t => t.sprite == CraftSprites.Craft(ResourceType.boatAssemble));
     }
 }
