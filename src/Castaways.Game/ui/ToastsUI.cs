@@ -95,6 +95,8 @@ public sealed class ToastsUI : Behaviour
         }
         foreach (var collector in main.resourceCollectorsList)
         {
+            // Most are awake and told of already (whoever is awake here is known too): one look settles them.
+            if (collector.isEnable && _awake.Contains(collector)) continue;
             // Invited visitors come and go with the invite button's own countdown; no survivor joins.
             if (IsVisitor(collector)) continue;
             if (_known.Add(collector) && !collector.isEnable) Show(UiTerms.Translate("A survivor has arrived"));
