@@ -18,7 +18,7 @@ public static class AutoplayRun
 
     /// <param name="keepSave">When set (the command line named a data folder), the game is played and saved there, to be opened later.</param>
     /// <param name="reportPath">Checked before the run (<see cref="LaunchChecks.Report"/>), so that the run's report has a place to go.</param>
-    /// <param name="content">The content check made meanwhile, waited for once the loader has handed over or before a launch question is answered.</param>
+    /// <param name="content">The content check made meanwhile, waited for once the loader has handed over, before a launch question is answered or before the scene is refused.</param>
     public static int Run(LaunchOptions options, float seconds, string? reportPath, bool keepSave, TextWriter error, ContentCheck content)
     {
         // Unless a data folder is named, a scripted game starts fresh and never touches the player's save.
@@ -27,13 +27,10 @@ public static class AutoplayRun
         try
         {
             using var host = GameBoot.CreateHost(options with { dataFolder = folder }, drawn: false);
-            if (LaunchChecks.AutoplayScene(options.scene, host.Scenes.buildList) is { } refusal)
-            {
-                error.WriteLine(refusal);
-                return LaunchChecks.Refused;
-            }
+            if (LaunchChecks.AutoplayScene(options.scene, host.Scenes.buildList) is { } refusal) return content.Refuse(error, refusal);
             // Without a named scene the game starts as a player's does: the loader opens the island the save names.
-            if (!GameBoot.OpenFirstScene(host, options, error)) return 2;
+            var missing = new StringWriter();
+            if (!GameBoot.OpenFirstScene(host, options, missing)) return content.Refuse(error, missing.ToString().TrimEnd());
             // A temporary folder goes with the run, whatever the check finds: its launch questions need not wait for it.
             run = Play(host, seconds, options.seed, Console.WriteLine, content: content, answerAfterCheck: keepSave);
             // The game is left as a player leaves it, so the folder opens in the window where the run ended.

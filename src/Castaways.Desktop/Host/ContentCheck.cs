@@ -45,6 +45,17 @@ public sealed class ContentCheck
         return exit;
     }
 
+    /// <summary>
+    /// Refuses the run with <paramref name="line"/> once the check has passed; a broken content file
+    /// is thrown instead, so that its line is still the only one.
+    /// </summary>
+    public int Refuse(TextWriter error, string line)
+    {
+        Join();
+        error.WriteLine(line);
+        return LaunchChecks.Refused;
+    }
+
     /// <summary>After a game step: the wait ends once the check is done or the loader has handed over to a scene of its own.</summary>
     public void AfterStep()
     {

@@ -90,6 +90,30 @@ public sealed class BrokenContentTests : IClassFixture<ProgramCopy>, IDisposable
         }
     }
 
+    /// <summary>
+    /// A run that refuses its scene once the host is made (a scene that does not exist, one the
+    /// scripted player does not play) has still met the broken file first: its refusal is held with
+    /// the rest of the run's output and the broken file's line is the only one.
+    /// </summary>
+    [Theory]
+    [InlineData("--headless", "Nowhere")]
+    [InlineData("--headless --autoplay", "Nowhere")]
+    [InlineData("--headless --autoplay", "Demo")]
+    public void Headless_a_refused_scene_on_a_broken_content_file_is_still_only_the_files_line(string mode, string scene)
+    {
+        string[] args = [.. mode.Split(' '), "--scene", scene, "--seconds", "5", "--data-dir", _data];
+        var (exit, output, error) = RunBroken("assets/axe.json", "\"count\": 4", "\"count\": -4", args);
+        Assert.True(exit == 5, $"exit {exit}\n{output}{error}");
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith("castaways: assets/axe.json: field 'itemsList[0].collectablesItemCount.count': is -4", Assert.Single(error.TrimEnd('\n').Split('\n')));
+
+        // On sound content the refusal held back comes out, and is the run's answer.
+        (exit, output, error) = _program.Run(args);
+        Assert.True(exit == 2, $"exit {exit}\n{output}{error}");
+        Assert.StartsWith("castaways: ", Assert.Single(error.TrimEnd('\n').Split('\n')));
+        Assert.Contains($"'{scene}'", error);
+    }
+
     /// <summary>A scripted game in a temporary folder answers the launch without waiting for the check: the same one line, and the folder is gone.</summary>
     [Theory, MemberData(nameof(Cases))]
     public void Autoplay_in_a_temporary_folder_on_a_broken_content_file_is_the_same_one_line_and_leaves_no_folder(string file, string find, string? replace, string line)
