@@ -1,5 +1,6 @@
 using System.Threading;
 using System.Threading.Tasks;
+using Castaways.Desktop.Rendering;
 using Castaways.Game;
 
 namespace Castaways.Desktop.Host;
@@ -27,6 +28,9 @@ public sealed class FirstSceneBuild
 
     /// <summary>The host the worker made; null until then, or when making it failed. Whoever started the build disposes it once the worker is done.</summary>
     public EngineHost? host { get; private set; }
+
+    /// <summary>The geometry of the built scene's meshes, being worked out on the pool; null until the scene is built.</summary>
+    public MeshesAhead? meshesAhead { get; private set; }
 
     /// <param name="contentPassed">Waits for the content check and throws its error.</param>
     /// <param name="configure">Called on the worker as soon as the host is made, before the scene opens.</param>
@@ -75,6 +79,7 @@ public sealed class FirstSceneBuild
                 StartupTimeline.Mark("first scene opened");
                 for (int frame = 0; frame < MostFrames && LoadGoesOn(); frame++) host.Step(0f);
                 StartupTimeline.Mark("first scene built");
+                meshesAhead = MeshesAhead.Of(host);
             }
             contentPassed();
             _done.SetResult(opened);

@@ -108,6 +108,7 @@ public static class WindowHost
             if (!OpenWindow(width, height, msaa = wanted)) return 4;
             drawing = new SceneRenderer(PictureCache(options.dataFolder));
         }
+        drawing.TakeAhead(firstScene.meshesAhead);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         StartupTimeline.Mark("window shown");
         if (options.frameStats > 0) Console.WriteLine($"GL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}");

@@ -4,10 +4,7 @@ namespace Castaways.Desktop.Rendering;
 
 /// <summary>
 /// The meshes on the GPU: one per primitive shape, made once, and one per code-built engine mesh,
-/// uploaded again when it changes. The world is drawn mirrored in x (the engine's space is
-/// left-handed, OpenGL's right-handed), so each triangle's corners are uploaded in the reverse order
-/// to stay front-facing. Texture coordinates project each triangle onto the side of a box it faces
-/// most, so a texture lies once across each face of a unit primitive and tiles over a larger mesh.
+/// uploaded again when it changes, each from its <see cref="MeshGeometry"/>.
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
@@ -22,14 +19,17 @@ public sealed class GpuMeshes : IDisposable
     {
         if (detail == PrimitiveDetail.Medium && !PrimitiveMeshes.HasMedium(shape)) detail = PrimitiveDetail.Fine;
         ref var mesh = ref _primitives[Details * (int)shape + (int)detail];
-        return mesh ??= Upload(PrimitiveMeshes.Build(shape, detail));
+        return mesh ??= Upload(MeshGeometry.Of(PrimitiveMeshes.Build(shape, detail)));
     }
+
+    /// <summary>Geometry worked out before the first frame, for meshes the scene was built with.</summary>
+    public MeshesAhead? ahead { get; set; }
 
     public PreparedMesh Of(Castaways.Engine.Mesh source)
     {
         if (_custom.TryGetValue(source, out var entry) && entry.version == source.version) return entry.mesh;
         if (_custom.ContainsKey(source)) Unload(entry.mesh);
-        var mesh = Upload(TriangleList.From(source));
+        var mesh = Upload(ahead?.Take(source) ?? MeshGeometry.Of(TriangleList.From(source)));
         _custom[source] = (source.version, mesh);
         return mesh;
     }
@@ -44,51 +44,27 @@ public sealed class GpuMeshes : IDisposable
         }
     }
 
-    private static unsafe PreparedMesh Upload(TriangleList triangles)
+    private static unsafe PreparedMesh Upload(MeshGeometry geometry)
     {
-        int count = Math.Max(3, triangles.positions.Count);
+        int count = Math.Max(3, geometry.positions.Length);
         var mesh = new Raylib_cs.Mesh(count, count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTexCoords();
-        var vertices = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var colors = mesh.ColorsAs<Raylib_cs.Color>();
-        var uvs = mesh.TexCoordsAs<Vector2>();
-        var p = triangles.positions;
-        for (int i = 0; i < p.Count; i++)
-        {
-            int from = Reversed(i);
-            var normal = FaceNormal(p, i - i % 3);
-            vertices[i] = p[from];
-            normals[i] = normal;
-            colors[i] = Palette.ToRaylib(triangles.colors[from]);
-            uvs[i] = BoxProjection(p[from], normal);
-        }
-        float radius = 0f;
-        foreach (var v in p) radius = MathF.Max(radius, v.Length());
+        geometry.positions.CopyTo(mesh.VerticesAs<Vector3>());
+        geometry.normals.CopyTo(mesh.NormalsAs<Vector3>());
+        geometry.colors.CopyTo(mesh.ColorsAs<Raylib_cs.Color>());
+        geometry.uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
         Raylib.UploadMesh(ref mesh, false);
-        return new PreparedMesh(mesh, UploadShared(triangles), radius);
+        return new PreparedMesh(mesh, UploadShared(geometry.shared), geometry.radius);
     }
 
-    /// <summary>The corner uploaded at <paramref name="i"/>: a, b, c becomes a, c, b.</summary>
-    private static int Reversed(int i)
+    /// <summary>The triangles with their corners shared, indexed in 16 bits.</summary>
+    private static unsafe Raylib_cs.Mesh? UploadShared(SharedCorners? shared)
     {
-        int corner = i % 3;
-        return corner == 0 ? i : corner == 1 ? i + 1 : i - 1;
-    }
-
-    /// <summary>The normal of the triangle starting at <paramref name="first"/> as uploaded, its corners reversed.</summary>
-    private static Vector3 FaceNormal(List<Vector3> p, int first) => SharedCorners.FaceNormal(p[first], p[first + 2], p[first + 1]);
-
-    /// <summary>The same triangles with their corners shared (<see cref="SharedCorners"/>); null when the corners do not fit 16-bit indices.</summary>
-    private static unsafe Raylib_cs.Mesh? UploadShared(TriangleList triangles)
-    {
-        if (triangles.positions.Count < 3) return null;
-        var shared = SharedCorners.Of(triangles);
+        if (shared is null) return null;
         var corners = shared.corners;
-        if (corners.Count > ushort.MaxValue + 1) return null;
         var mesh = new Raylib_cs.Mesh(corners.Count, shared.indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -108,14 +84,6 @@ public sealed class GpuMeshes : IDisposable
         for (int i = 0; i < shared.indices.Count; i++) indices[i] = (ushort)shared.indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
-    }
-
-    private static Vector2 BoxProjection(Vector3 v, Vector3 normal)
-    {
-        var n = Vector3.Abs(normal);
-        if (n.Y >= n.X && n.Y >= n.Z) return new Vector2(v.X + 0.5f, 0.5f - v.Z);
-        if (n.X >= n.Z) return new Vector2(v.Z + 0.5f, 0.5f - v.Y);
-        return new Vector2(v.X + 0.5f, 0.5f - v.Y);
     }
 
     private static void Unload(PreparedMesh mesh)

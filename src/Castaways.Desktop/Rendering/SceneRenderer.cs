@@ -46,6 +46,12 @@ public sealed class SceneRenderer : IDisposable
         _world.MakeAhead(waiting);
     }
 
+    /// <inheritdoc cref="WorldRenderer.TakeAhead"/>
+    public void TakeAhead(MeshesAhead? meshes)
+    {
+        if (meshes is not null) _world.TakeAhead(meshes);
+    }
+
     public void Dispose()
     {
         _world.Dispose();

@@ -69,6 +69,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         var view = ViewCulling.Of(camera);
         _meshesInUse.Clear();
         Cull(view);
+        // Whatever the built scene showed is uploaded by now: a mesh it no longer shows is not kept for later.
+        _meshes.ahead = null;
         _order.Sort(_items, camera?.transform.position ?? Vector3.Zero, camera?.transform.forward ?? Vector3.UnitZ);
         viewFilled = FilledByPlane(view);
         Gather();
@@ -84,6 +86,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             foreach (var detail in Enum.GetValues<PrimitiveDetail>()) _meshes.Primitive(shape, detail);
         }
     }
+
+    /// <summary>The geometry of the first scene's meshes, worked out while the window got ready, for the first frame to upload.</summary>
+    public void TakeAhead(MeshesAhead meshes) => _meshes.ahead = meshes;
 
     /// <summary>Draws what <see cref="Prepare"/> gathered.</summary>
     public void Draw()

@@ -1,5 +1,6 @@
 using System.Threading.Tasks;
 using Castaways.Desktop.Host;
+using Castaways.Desktop.Rendering;
 using Castaways.Game.Tests.Fixtures;
 
 namespace Castaways.Game.Tests.Desktop;
@@ -24,6 +25,8 @@ public class FirstSceneBuildTests
         }
 
         public EngineHost host => _build.host!;
+
+        public MeshesAhead? meshesAhead => _build.meshesAhead;
 
         public bool opened { get; }
 
@@ -148,5 +151,32 @@ public class FirstSceneBuildTests
         }
         using var missing = new Built("Scene_9", LaunchedBefore);
         Assert.False(missing.opened);
+    }
+
+    /// <summary>The island's ground is worked out for the GPU on the pool while the window gets ready: the same geometry as the first frame would make, given once, and never for a mesh changed since.</summary>
+    [Fact]
+    public void The_built_islands_ground_is_worked_out_ahead_as_the_first_frame_would_and_only_as_it_stands()
+    {
+        using var built = new Built(prepare: LaunchedBefore);
+        var ground = EngineObject.FindObjectsOfType<MeshRenderer>().Single(r => r.name == "Island").mesh!;
+        var ahead = built.meshesAhead!;
+        Assert.Equal(1, ahead.count);
+
+        var made = ahead.Take(ground)!;
+        var onTheSpot = MeshGeometry.Of(TriangleList.From(ground));
+        Assert.Equal(onTheSpot.positions, made.positions);
+        Assert.Equal(onTheSpot.normals, made.normals);
+        Assert.Equal(onTheSpot.colors, made.colors);
+        Assert.Equal(onTheSpot.uvs, made.uvs);
+        Assert.Equal(onTheSpot.radius, made.radius);
+        Assert.Equal(onTheSpot.shared!.corners, made.shared!.corners);
+        Assert.Equal(onTheSpot.shared.indices, made.shared.indices);
+        Assert.True(made.positions.Length > 1000, $"{made.positions.Length} corners: the ground was not there to work out");
+        Assert.Null(ahead.Take(ground));
+
+        using var again = new Built(prepare: LaunchedBefore);
+        var changed = EngineObject.FindObjectsOfType<MeshRenderer>().Single(r => r.name == "Island").mesh!;
+        changed.Set([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1, 2]);
+        Assert.Null(again.meshesAhead!.Take(changed));
     }
 }
