@@ -43,6 +43,14 @@ public class RefusalTests
         Assert.True(hint.panel.activeSelf);
         Assert.Equal("One order at a time: the Axe is being built", hint.text.text);
 
+        // The line is kept while the same order holds the button, and written again in another language.
+        Localization.currentLanguage = "Chinese";
+        island.host.Step(1);
+        Assert.Equal("一次只能下一个订单：斧头正在建造", hint.text.text);
+        Localization.currentLanguage = "English";
+        island.host.Step(1);
+        Assert.Equal("One order at a time: the Axe is being built", hint.text.text);
+
         axe.StartAssembling(0f);
         island.host.RunFor(1f);
         Assert.True(island.ui.craftTaskPanelBtn.interactable);
