@@ -48,16 +48,17 @@ public sealed class SceneLoader : SingletonMono<SceneLoader>
     protected override void Start()
     {
         // A save that is there but does not read is the player's to answer, a step of the launch:
-        // which island comes, and from which record, is known once they have.
-        bool answerFirst = launch is not null && savingManager.FindBrokenSave() is not null;
-        if (!answerFirst) ReadSave();
+        // which island comes, and from which record, is known once they have. The file is read once for both.
+        var read = savingManager.ReadSaveFile();
+        bool answerFirst = launch is not null && savingManager.FindBrokenSave(read) is not null;
+        if (!answerFirst) ReadSave(read);
         StartCoroutine(LoadScene(answerFirst));
         DontDestroyOnLoad(sceneObject);
     }
 
-    private void ReadSave()
+    private void ReadSave(SaveFile.Reading? read = null)
     {
-        savingManager.StartLoadData();
+        savingManager.StartLoadData(read);
         savingManager.dontSave = true;
     }
 

@@ -2,11 +2,15 @@ namespace Castaways.Game;
 
 public sealed partial class SaveFile
 {
-    /// <summary>The save when it is there and does not read, with the newest backup that does; null for a save that reads or is missing. Nothing is moved.</summary>
-    public BrokenSave? FindBroken()
+    /// <summary>
+    /// The save when it is there and does not read, with the newest backup that does; null for a save
+    /// that reads or is missing. Nothing is moved. The save itself is read again unless
+    /// <paramref name="read"/> holds what was read of it just before.
+    /// </summary>
+    public BrokenSave? FindBroken(Reading? read = null)
     {
         WaitForWrites();
-        if (!File.Exists(path) || TryRead(path, null, out _, out string problem)) return null;
+        if (!File.Exists(path) || TryReadSave(read, null, out _, out string problem)) return null;
         foreach (var backup in backupPaths.Where(File.Exists))
             if (TryRead(backup, null, out _, out _)) return new BrokenSave(path, problem, backup, File.GetLastWriteTimeUtc(backup));
         return new BrokenSave(path, problem, null, null);

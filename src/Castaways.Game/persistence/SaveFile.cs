@@ -109,14 +109,15 @@ public sealed partial class SaveFile
     /// <summary>
     /// The saved record; null when there is no usable save. A damaged save is moved aside and logged,
     /// and the backup is read in its place. The lists the reader cut at their caps, in the file that
-    /// was read, are added to <paramref name="repairs"/>.
+    /// was read, are added to <paramref name="repairs"/>. The save itself is read again unless
+    /// <paramref name="read"/> holds what was read of it just before.
     /// </summary>
-    public SavingData? Load(List<SaveRepair>? repairs = null)
+    public SavingData? Load(List<SaveRepair>? repairs = null, Reading? read = null)
     {
         WaitForWrites();
         if (File.Exists(path))
         {
-            if (TryRead(path, repairs, out var data, out string problem)) return data;
+            if (TryReadSave(read, repairs, out var data, out string problem)) return data;
             string movedTo = MoveAside(path);
             Debug.LogError($"The save file {path} could not be read ({problem}); it was {movedTo}, {FromBackup(repairs, out data)}.");
             return data;

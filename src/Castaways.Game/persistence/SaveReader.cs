@@ -21,13 +21,16 @@ public static class SaveReader
     /// it), and the usual I/O exceptions when it cannot be read. Lists cut at their caps are added to
     /// <paramref name="repairs"/>.
     /// </summary>
-    public static SavingData ReadFile(string path, List<SaveRepair>? repairs = null)
+    public static SavingData ReadFile(string path, List<SaveRepair>? repairs = null) => Read(ReadBytes(path), repairs);
+
+    /// <summary>A save file's bytes, refused with <see cref="InvalidDataException"/> before reading when it is larger than any save.</summary>
+    public static byte[] ReadBytes(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > SaveLimits.MaxFileBytes) throw TooLarge(stream.Length);
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
-        return Read(bytes, repairs);
+        return bytes;
     }
 
     /// <summary>The refusal of a file or record larger than any save.</summary>

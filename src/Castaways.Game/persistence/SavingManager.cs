@@ -35,14 +35,18 @@ public partial class SavingManager : MainRefs
         StartCoroutine(GiveTasks());
     }
 
-    /// <summary>Loads the saved record and puts the world back into its state; runs during the registry's creation.</summary>
-    public void StartLoadData()
+    /// <summary>
+    /// Loads the saved record and puts the world back into its state; runs during the registry's
+    /// creation. The save file is read again unless <paramref name="read"/> holds what was read of it
+    /// just before (<see cref="ReadSaveFile"/>).
+    /// </summary>
+    public void StartLoadData(SaveFile.Reading? read = null)
     {
         SetRefs();
         if (dontSave) return;
-        string? digest = DigestOfSaveFile();
+        string? digest = read is null ? DigestOfSaveFile() : read.bytes is { } bytes ? SaveSideState.Digest(bytes) : null;
         var savedAt = OpenSaveFile()?.WrittenAtUtc();
-        var loaded = LoadData();
+        var loaded = LoadData(read);
         if (loaded is null) return;
         savingData = loaded;
         TakeSideState(digest);
@@ -55,10 +59,10 @@ public partial class SavingManager : MainRefs
     /// instead). What the game cannot hold is repaired, against the registry's scene when there is one,
     /// with one warning per kind of fault; the next save writes the repaired record.
     /// </summary>
-    public SavingData? LoadData()
+    public SavingData? LoadData(SaveFile.Reading? read = null)
     {
         var repairs = new List<SaveRepair>();
-        var loaded = OpenSaveFile()?.Load(repairs);
+        var loaded = OpenSaveFile()?.Load(repairs, read);
         if (loaded is null) return null;
         repairs.AddRange(SaveCheck.Repair(loaded, Main.shared is { } registry ? SaveBounds.Of(registry) : SaveBounds.Game));
         // The loader only reads the island index and the game scene reads the save again: warn there, once.
@@ -68,7 +72,10 @@ public partial class SavingManager : MainRefs
     }
 
     /// <summary>The save when it is there and cannot be read (see <see cref="SaveFile.FindBroken"/>); null otherwise, and on a host without a data folder.</summary>
-    public BrokenSave? FindBrokenSave() => dontSave ? null : OpenSaveFile()?.FindBroken();
+    public BrokenSave? FindBrokenSave(SaveFile.Reading? read = null) => dontSave ? null : OpenSaveFile()?.FindBroken(read);
+
+    /// <summary>The save file read once, for the steps that follow at once (see <see cref="SaveFile.Reading"/>); null when there is none, or nothing is loaded.</summary>
+    public SaveFile.Reading? ReadSaveFile() => dontSave ? null : OpenSaveFile()?.ReadOnce();
 
     /// <summary>The player's answer to a broken save: go on from its newest good backup, or start a new game; the broken file is kept aside either way.</summary>
     public void AnswerBrokenSave(BrokenSave broken, bool continueFromBackup)
