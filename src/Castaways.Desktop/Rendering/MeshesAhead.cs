@@ -5,8 +5,9 @@ namespace Castaways.Desktop.Rendering;
 /// <summary>
 /// The geometry of the code-built meshes a freshly built scene shows (an island's ground), worked
 /// out on a pool thread while the window still gets ready, so that the first frame only uploads
-/// it. The meshes are read where they are taken, on the thread that owns the scene; each is
-/// matched by its version, so a mesh changed since is worked out again as usual.
+/// it. The meshes' lists are taken on the thread that owns the scene (a mesh that changes replaces
+/// them, never writes into them); each is matched by its version, so a mesh changed since is worked
+/// out again as usual.
 /// </summary>
 public sealed class MeshesAhead
 {
@@ -22,8 +23,8 @@ public sealed class MeshesAhead
         foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
         {
             if (renderer.mesh is not { } mesh || ahead._meshes.ContainsKey(mesh)) continue;
-            var triangles = TriangleList.From(mesh);
-            ahead._meshes[mesh] = (mesh.version, Task.Run(() => MeshGeometry.Of(triangles)));
+            var (vertices, triangles, colors) = (mesh.vertices, mesh.triangles, mesh.colors);
+            ahead._meshes[mesh] = (mesh.version, Task.Run(() => MeshGeometry.Of(TriangleList.From(vertices, triangles, colors))));
         }
         return ahead;
     }

@@ -31,12 +31,12 @@ public sealed class TriangleList
     }
 
     /// <summary>The triangles of an engine mesh, with its vertex colours when it has them.</summary>
-    public static TriangleList From(Castaways.Engine.Mesh mesh)
+    public static TriangleList From(Castaways.Engine.Mesh mesh) => From(mesh.vertices, mesh.triangles, mesh.colors);
+
+    /// <summary>The triangles of a mesh's lists as they were taken from it: a mesh replaces its lists when it changes, and never writes into them.</summary>
+    public static TriangleList From(IReadOnlyList<Vector3> v, IReadOnlyList<int> t, IReadOnlyList<Castaways.Engine.Color>? c)
     {
         var list = new TriangleList();
-        var v = mesh.vertices;
-        var t = mesh.triangles;
-        var c = mesh.colors;
         for (int i = 0; i + 2 < t.Count; i += 3)
         {
             list.positions.Add(v[t[i]]);
