@@ -68,6 +68,8 @@ public sealed class FirstIslandTutorialTests
         Assert.True(axe.craftBtn.interactable);
         Assert.All(panels.Where(p => p != axe), p => Assert.False(p.craftBtn.interactable, $"{p.craftResourceType} could be ordered"));
         Assert.StartsWith("Order an axe", TipText());
+        host.Step();
+        Assert.True(Tip()!.activeInHierarchy, "the tip went away over the order list it points into");
         host.PressWidget(axe.craftBtn);
         Assert.True(Main.shared.RequireCraftItem(ResourceType.axe).isInImproveProgress);
         Assert.Equal(3, tutorial.step);
@@ -104,7 +106,7 @@ public sealed class FirstIslandTutorialTests
     }
 
     [Fact]
-    public void A_tip_gives_way_to_a_window_the_player_opens_and_stays_over_the_order_list_it_points_into()
+    public void A_tip_gives_way_to_a_window_the_player_opens_and_to_the_order_list_it_does_not_point_into()
     {
         using var host = Island();
         var ui = UI.shared!;
@@ -130,7 +132,10 @@ public sealed class FirstIslandTutorialTests
 
         ui.craftTaskPanel.SetActive(true);
         host.Step();
-        Assert.True(tips.activeSelf, "the tips went away under the order list they point into");
+        Assert.False(tips.activeSelf, "the sleepers' tip covers the order list, which it does not point into");
+        ui.craftTaskPanel.SetActive(false);
+        host.Step();
+        Assert.True(Tip()!.activeInHierarchy, "the sleepers' tip stayed hidden after the order list closed");
     }
 
     [Theory]

@@ -24,6 +24,7 @@ public static class TutorialBuilder
 
         var screen = new TutorialScreen(ui, root, tips, mask.sceneObject, TutorialTipTemplates.Tip());
         var tutorial = new SceneObject("Tutorial").AddComponent<Tutorial>();
+        giveWay.tutorial = tutorial;
         var blocks = TutorialKinds.All.ToDictionary(k => k.name, k => (kind: k, block: k.Block(tutorial, screen)));
         tutorial.AddNewItemIfNeed();
 
